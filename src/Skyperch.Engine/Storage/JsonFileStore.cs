@@ -1,0 +1,74 @@
+using System.Text.Json;
+
+namespace Skyperch.Engine;
+
+/// <summary>
+/// The store as a JSON object in a file. Every change is written out at once through a temporary file
+/// and a rename, so a crash mid-write leaves the previous file whole. A damaged file is set aside
+/// (renamed with ".damaged") with a warning, and play goes on with defaults.
+/// </summary>
+public sealed class JsonFileStore : MemoryStore
+{
+    private readonly string _path;
+
+    public JsonFileStore(string path)
+    {
+        _path = path;
+        Load();
+    }
+
+    public string FilePath => _path;
+
+    private void Load()
+    {
+        if (!File.Exists(_path)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            foreach (var p in doc.RootElement.EnumerateObject())
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) Values[p.Name] = v;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Values.Clear();
+            var aside = _path + ".damaged";
+            try
+            {
+                File.Move(_path, aside, overwrite: true);
+                EngineLog.Write($"Saved data in {_path} was damaged ({e.Message}); kept it as {aside} and started fresh.");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Write($"Saved data in {_path} was damaged ({e.Message}) and could not be set aside: {moveError.Message}");
+            }
+        }
+    }
+
+    protected override void Changed() => Save();
+
+    public override void Save()
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(_path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var tmp = _path + ".tmp";
+            using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var w = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true }))
+                {
+                    w.WriteStartObject();
+                    foreach (var (k, v) in Values) w.WriteNumber(k, v);
+                    w.WriteEndObject();
+                }
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Write($"Could not save data to {_path}: {e.Message}");
+        }
+    }
+}

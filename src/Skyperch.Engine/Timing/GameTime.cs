@@ -1,0 +1,29 @@
+namespace Skyperch.Engine;
+
+/// <summary>The clocks a frame sees. During the physics phase deltaTime is the fixed step.</summary>
+public sealed class GameTime
+{
+    /// <summary>The fixed physics step in seconds of game time.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>A long stall (a dragged window, a breakpoint) counts as at most this much real time.</summary>
+    public const float MaximumDelta = 0.1f;
+
+    private float _timeScale = 1f;
+
+    public float deltaTime { get; internal set; }
+    public float unscaledDeltaTime { get; internal set; }
+    public float fixedDeltaTime => FixedStep;
+    public float time { get; internal set; }
+    public float unscaledTime { get; internal set; }
+    public float timeSinceLevelLoad { get; internal set; }
+    public int frameCount { get; internal set; }
+    public int targetFrameRate { get; set; } = 60;
+    public bool inPhysicsPhase { get; internal set; }
+
+    public float timeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsFinite(value) && value > 0 ? value : 0;
+    }
+}
