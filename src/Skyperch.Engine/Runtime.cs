@@ -162,9 +162,14 @@ public sealed class Runtime
 
     private void MarkTree(SceneObject o)
     {
-        o.IsDestroyMarked = true;
-        _destroyQueue.Add(o);
-        foreach (var child in o.transform.Children) MarkTree(child.sceneObject);
+        // A child destroyed before its parent is already queued; queueing it again would remove it twice.
+        if (!o.IsDestroyMarked)
+        {
+            o.IsDestroyMarked = true;
+            _destroyQueue.Add(o);
+        }
+        var t = o.transform;
+        for (var i = 0; i < t.childCount; i++) MarkTree(t.GetChild(i).sceneObject);
     }
 
     public SceneObject? FindWithTag(string tag)
@@ -323,8 +328,13 @@ public sealed class Runtime
         var o = self.sceneObject;
         if (o.IsDestroyMarked && kind != TriggerWorld.OverlapEnd) return;
         _overlapScratch.Clear();
-        foreach (var c in o.Components)
+        // Indexed: a foreach through the read-only list interface boxes an enumerator on every delivery.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if ((c.Hooks & HookMask.Overlap) != 0 && c.enabled && c.FirstFrameDone) _overlapScratch.Add(c);
+        }
         foreach (var c in _overlapScratch)
         {
             switch (kind)

@@ -21,8 +21,10 @@ public sealed class AudioVoice
         set => _position = clip == null ? 0 : Math.Clamp(value, 0, clip.length) * (double)clip.frequency;
     }
 
+    /// <summary>Starts from the current time; a voice that is already playing starts over.</summary>
     public void Play()
     {
+        if (isPlaying) _position = 0;
         isPaused = false;
         isPlaying = clip != null && clip.samples.Length > 0;
         _mixer.Report(this, AudioMixer.VoicePlay);
@@ -128,11 +130,18 @@ public class AudioMixer : IAudioDevice
     {
         output.Clear();
         foreach (var v in _voices) v.Render(output, output.Length, sampleRate);
-        for (var i = 0; i < output.Length; i++)
-        {
-            var x = output[i];
-            output[i] = x is > 0.9f or < -0.9f ? MathF.Tanh(x) : x;
-        }
+        for (var i = 0; i < output.Length; i++) output[i] = SoftLimit(output[i]);
+    }
+
+    private const float LimiterKnee = 0.9f;
+
+    /// <summary>Unchanged up to the knee, then bent smoothly towards 1: no jump at the knee, louder stays louder.</summary>
+    private static float SoftLimit(float x)
+    {
+        var m = MathF.Abs(x);
+        if (m <= LimiterKnee) return x;
+        const float room = 1f - LimiterKnee;
+        return MathF.CopySign(LimiterKnee + room * MathF.Tanh((m - LimiterKnee) / room), x);
     }
 
     public int PlayingCount
