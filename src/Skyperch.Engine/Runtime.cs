@@ -100,7 +100,7 @@ public sealed class Runtime
             if (o.transform.parent == null && !o.SurvivesSceneLoad) MarkTree(o);
         RemoveDestroyed();
         activeSceneName = name;
-        time.timeSinceLevelLoad = 0;
+        time.ResetLevelClock();
         _scenes[name](this);
     }
 
@@ -110,7 +110,9 @@ public sealed class Runtime
     {
         var o = new SceneObject(this, name);
         _objects.Add(o);
-        if (parent != null) o.transform.SetParent(parent, keepWorld: false);
+        if (parent == null) return o;
+        o.transform.SetParent(parent, keepWorld: false);
+        if (parent.sceneObject.IsDestroyMarked) MarkTree(o); // it goes with the parent
         return o;
     }
 
@@ -235,9 +237,7 @@ public sealed class Runtime
         var scaled = unscaled * time.timeScale;
         time.frameCount++;
         time.unscaledDeltaTime = unscaled;
-        time.unscaledTime += unscaled;
-        time.time += scaled;
-        time.timeSinceLevelLoad += scaled;
+        time.Advance(unscaled, scaled);
         JoinNewComponents();
 
         // Physics at the fixed step.
@@ -357,7 +357,7 @@ public sealed class Runtime
             foreach (var c in o.Components)
             {
                 Scheduler.DropOwnedBy(c);
-                if ((c.Hooks & HookMask.Removed) != 0 || c is AudioSource) c.OnRemoved();
+                if ((c.Hooks & HookMask.Removed) != 0) c.OnRemoved();
             }
         }
         foreach (var o in _destroyQueue)

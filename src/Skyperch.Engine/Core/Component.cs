@@ -31,8 +31,7 @@ public abstract class Component
     /// <summary>Enabled, on an object that is active in its hierarchy and not marked for destruction.</summary>
     public bool isActiveAndEnabled => _enabled && _sceneObject is { IsDestroyMarked: false } o && o.activeInHierarchy;
 
-    internal bool IsRemoved => _sceneObject == null || _sceneObject.IsRemoved || ComponentRemoved;
-    internal bool ComponentRemoved { get; set; }
+    internal bool IsRemoved => _sceneObject == null || _sceneObject.IsRemoved;
     internal bool CreatedHookDone { get; set; }
     internal bool FirstFrameDone { get; set; }
     internal int Sequence { get; set; }

@@ -92,8 +92,6 @@ public sealed class SceneObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
-
     public override string ToString() => name;
 }
 

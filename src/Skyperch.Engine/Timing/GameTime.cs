@@ -10,16 +10,27 @@ public sealed class GameTime
     public const float MaximumDelta = 0.1f;
 
     private float _timeScale = 1f;
+    // Summed in double so the clocks keep pace over hours of play.
+    private double _time, _unscaledTime, _sinceLevelLoad;
 
     public float deltaTime { get; internal set; }
     public float unscaledDeltaTime { get; internal set; }
     public float fixedDeltaTime => FixedStep;
-    public float time { get; internal set; }
-    public float unscaledTime { get; internal set; }
-    public float timeSinceLevelLoad { get; internal set; }
+    public float time => (float)_time;
+    public float unscaledTime => (float)_unscaledTime;
+    public float timeSinceLevelLoad => (float)_sinceLevelLoad;
     public int frameCount { get; internal set; }
     public int targetFrameRate { get; set; } = 60;
     public bool inPhysicsPhase { get; internal set; }
+
+    internal void Advance(float unscaled, float scaled)
+    {
+        _unscaledTime += unscaled;
+        _time += scaled;
+        _sinceLevelLoad += scaled;
+    }
+
+    internal void ResetLevelClock() => _sinceLevelLoad = 0;
 
     public float timeScale
     {
