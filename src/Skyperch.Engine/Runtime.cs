@@ -271,6 +271,7 @@ public sealed class Runtime
         RemoveDestroyed();
         ApplySceneLoad();
         audio.OnFrame(unscaled);
+        store.Save();
     }
 
     /// <summary>Tells every component that the program went to the background (true) or came back (false).</summary>

@@ -34,6 +34,7 @@ public sealed class JsonFileStoreTests : IDisposable
         store.SetInt("day", -3);
         store.SetInt("gone", 1);
         store.DeleteKey("gone");
+        store.Save();
 
         var again = Open();
 
@@ -44,17 +45,19 @@ public sealed class JsonFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void ValuesAreOnDiskTheMomentTheyAreWritten()
+    public void ValuesAreOnDiskOnceSaved()
     {
         var store = Open();
 
         store.SetInt("best", 12);
+        store.Save();
 
         using var doc = JsonDocument.Parse(File.ReadAllText(_path));
         Assert.Equal(12, doc.RootElement.GetProperty("best").GetInt32());
         Assert.False(File.Exists(_path + ".tmp"));
 
         store.DeleteAll();
+        store.Save();
         using var empty = JsonDocument.Parse(File.ReadAllText(_path));
         Assert.Empty(empty.RootElement.EnumerateObject());
     }
@@ -76,19 +79,23 @@ public sealed class JsonFileStoreTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(_path + ".damaged"));
 
         store.SetInt("best", 5);
+        store.Save();
         Assert.Equal(5, Open().GetInt("best"));
     }
 
     [Fact]
     public void ALeftoverTemporaryFileFromACrashDoesNotHurt()
     {
-        Open().SetInt("best", 30);
+        var first = Open();
+        first.SetInt("best", 30);
+        first.Save();
         WriteRaw(_path + ".tmp", "{\"best\": 99, \"half-writ");
 
         var store = Open();
         Assert.Equal(30, store.GetInt("best"));
 
         store.SetInt("day", 2);
+        store.Save();
         var again = Open();
         Assert.Equal(30, again.GetInt("best"));
         Assert.Equal(2, again.GetInt("day"));
@@ -115,5 +122,19 @@ public sealed class JsonFileStoreTests : IDisposable
 
         Assert.False(store.HasKey("best"));
         Assert.False(File.Exists(_path));
+    }
+
+    [Fact]
+    public void TheRuntimeWritesTheFrameChangesAtTheEndOfTheFrame()
+    {
+        var runtime = new Runtime { store = Open() };
+        for (var i = 0; i < 20; i++) runtime.store.SetInt("k" + i, i);
+        Assert.False(File.Exists(_path));
+
+        runtime.Step(1 / 60f);
+
+        var again = Open();
+        Assert.Equal(19, again.GetInt("k19"));
+        Assert.False(File.Exists(_path + ".tmp"));
     }
 }

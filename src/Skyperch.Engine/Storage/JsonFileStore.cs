@@ -3,13 +3,15 @@ using System.Text.Json;
 namespace Skyperch.Engine;
 
 /// <summary>
-/// The store as a JSON object in a file. Every change is written out at once through a temporary file
-/// and a rename, so a crash mid-write leaves the previous file whole. A damaged file is set aside
+/// The store as a JSON object in a file. Changes are written out by <see cref="Save"/> — the runtime calls it
+/// at the end of every frame, so a burst of writes costs one — through a temporary file and a rename, so a
+/// crash mid-write leaves the previous file whole. A damaged file is set aside
 /// (renamed with ".damaged") with a warning, and play goes on with defaults.
 /// </summary>
 public sealed class JsonFileStore : MemoryStore
 {
     private readonly string _path;
+    private bool _dirty;
 
     public JsonFileStore(string path)
     {
@@ -45,10 +47,12 @@ public sealed class JsonFileStore : MemoryStore
         }
     }
 
-    protected override void Changed() => Save();
+    protected override void Changed() => _dirty = true;
 
     public override void Save()
     {
+        if (!_dirty) return;
+        _dirty = false;
         try
         {
             var dir = Path.GetDirectoryName(_path);
