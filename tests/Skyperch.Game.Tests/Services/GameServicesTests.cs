@@ -47,6 +47,7 @@ public sealed class GameServicesTests
             Submit(game, "com.quorvex.skyperch.leaderboard", [99]);
             GameServices.ReportAchievement(Achievements.G_ACH_ID_9);
             var board = LocalLeaderboard.entries(Board);
+            game.H.Step(); // the frame's end writes the store out
 
             game.H.Runtime.store = new JsonFileStore(path);
 
