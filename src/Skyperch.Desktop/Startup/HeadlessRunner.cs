@@ -1,0 +1,20 @@
+using Skyperch.Engine;
+
+namespace Skyperch.Desktop.Startup;
+
+/// <summary>Runs the game with no window, graphics or sound: 1/60 s frames, as fast as the machine goes.</summary>
+internal static class HeadlessRunner
+{
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>Steps <paramref name="frames"/> frames, or forever when null.</summary>
+    public static void Run(Runtime runtime, int? frames)
+    {
+        for (var i = 0; frames is not { } n || i < n; i++)
+        {
+            runtime.Step(FrameTime);
+            // Build the draw list too, so a headless run exercises everything a frame does short of the GPU.
+            runtime.BuildDrawList();
+        }
+    }
+}

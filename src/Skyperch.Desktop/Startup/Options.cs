@@ -1,0 +1,16 @@
+namespace Skyperch.Desktop.Startup;
+
+/// <summary>What the command line asked for; null means "not given, use the default".</summary>
+internal sealed class Options
+{
+    public bool Help { get; set; }
+    public bool Headless { get; set; }
+    public int? Seed { get; set; }
+    public int? Frames { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public string? ContentDir { get; set; }
+    public string? DataDir { get; set; }
+}
+
+/// <summary>A command line the program cannot run with; the message says why.</summary>
+internal sealed class OptionException(string message) : Exception(message);

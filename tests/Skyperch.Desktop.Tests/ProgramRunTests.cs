@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Skyperch.Desktop.Tests;
+
+/// <summary>The real program as a child process: headless, and in a real window (which needs an X display).</summary>
+public sealed class ProgramRunTests(ITestOutputHelper output) : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly string _dir = Directory.CreateTempSubdirectory("skyperch-run-").FullName;
+
+    [Fact]
+    public void Headless_run_of_600_frames_exits_cleanly()
+    {
+        var run = Run(["--headless", "--frames", "600", "--seed", "1"]);
+        Assert.True(run.ExitCode == 0, run.Describe());
+    }
+
+    [Theory]
+    [InlineData("--no-such-flag")]
+    [InlineData("--headless --frames 10 --screenshot x.png")]
+    public void Bad_command_lines_exit_with_code_2(string line)
+    {
+        var run = Run(line.Split(' '));
+        Assert.True(run.ExitCode == 2, run.Describe());
+        Assert.Contains("--help", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Window_draws_frames_and_saves_a_screenshot()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.True(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")),
+                "DISPLAY is not set, so the window test cannot run; in CI it must (run it under xvfb-run).");
+            output.WriteLine("NOT RUN: DISPLAY is not set, so no window can open. Run under xvfb-run to include the window test.");
+            return;
+        }
+        var shot = Path.Combine(_dir, "shot.png");
+        var run = Run(["--frames", "120", "--screenshot", shot, "--seed", "1"],
+            ("SDL_VIDEODRIVER", "x11"), ("ALSOFT_DRIVERS", "null"));
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{run.Describe()}");
+
+        var image = PngImage.Read(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        var counts = image.Pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToList();
+        Assert.True(counts.Count >= 64, $"only {counts.Count} distinct colours: the picture is (nearly) blank");
+        Assert.True(counts[0] < image.Pixels.Length * 0.9, "one colour covers over 90% of the picture");
+        Assert.All(image.Pixels, p => Assert.Equal(0xFFu, p & 0xFF)); // the frame is opaque
+    }
+
+    private RunResult Run(string[] args, params (string name, string value)[] env)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Skyperch.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--data");
+        start.ArgumentList.Add(_dir);
+        foreach (var (name, value) in env) start.Environment[name] = value;
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"Skyperch {string.Join(' ', args)} did not finish within {Timeout.TotalSeconds} s");
+        }
+        var result = new RunResult(process.ExitCode, stdout.Result, stderr.Result);
+        output.WriteLine(result.Describe());
+        return result;
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private sealed record RunResult(int ExitCode, string Output, string Errors)
+    {
+        public string Describe() => $"exit code {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
+    }
+}
