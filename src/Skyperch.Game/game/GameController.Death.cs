@@ -1,0 +1,111 @@
+using System.Numerics;
+using Skyperch.Engine;
+
+namespace Skyperch.Game;
+
+// Death, the continue offer, game over, quitting and restarting.
+public sealed partial class GameController
+{
+    public void playerDiedHandler()
+    {
+        SoundManager.stopMusic();
+        // Without a continue menu to show, a continue cannot be taken, so the game ends.
+        if (continueAvail && continueMenuPF != null) addContinueMenu();
+        else gameOver();
+    }
+
+    private void addContinueMenu()
+    {
+        if (_continueMenu.Exists()) return;
+        _continueMenu = Runtime.InstantiateAt(continueMenuPF!, Vector3.Zero);
+        if (_luckyBugIcon.Exists()) Runtime.Destroy(_luckyBugIcon);
+    }
+
+    public void continueGame()
+    {
+        continueAvail = false;
+        if (_continueMenu.Exists()) Runtime.Destroy(_continueMenu);
+        _bc?.restartFromContinue();
+        changeState(IN_GAME);
+    }
+
+    public void gameOver()
+    {
+        continueAvail = false;
+        if (state == GAME_OVER) return;
+        changeState(GAME_OVER);
+        if (score > scoreHigh)
+        {
+            scoreHigh = score;
+            SaveData.saveHighScore(score);
+        }
+        if (score > _todayHighScore)
+        {
+            _todayHighScore = score;
+            SaveData.saveTodayHighScore(score);
+        }
+        GameTrace.Write("gameOver", "score", score, "best", scoreHigh, "today", _todayHighScore);
+        GameServices.SubmitScore(WEB_LEADERBOARD, score);
+        addMainMenu();
+        Achievements.saveGrindNumbers();
+        GameServices.TrackScreenView(scoreBand(score));
+    }
+
+    /// <summary>The leaderboard of the web build; the phone builds' boards come with the platform settings.</summary>
+    public const string WEB_LEADERBOARD = "webID";
+
+    /// <summary>The analytics name of a final score's band.</summary>
+    public static string scoreBand(int finalScore) => finalScore switch
+    {
+        <= 25 => "Game Over - Score <= 25",
+        <= 50 => "Game Over - Score 25 - 50",
+        <= 75 => "Game Over - Score 50 - 75",
+        <= 100 => "Game Over - Score 75 - 100",
+        <= 150 => "Game Over - Score 100 - 150",
+        <= 200 => "Game Over - Score 150 - 200",
+        _ => "Game Over - Score > 200",
+    };
+
+    private void addMainMenu()
+    {
+        if (state != GAME_OVER)
+        {
+            changeState(GAME_OVER);
+            _sdc?.resetDisplay();
+        }
+        if (mainMenuPF != null && !_mainMenu.Exists()) _mainMenu = Runtime.InstantiateAt(mainMenuPF, Vector3.Zero);
+    }
+
+    public void quitGame()
+    {
+        pauseToggle();
+        Achievements.resetGrindNumbers();
+        if (_bc != null) _bc.dormant = true;
+        changeState(START_MENU);
+        if (titleScreenPF != null) _titleScreen = Runtime.Instantiate(titleScreenPF);
+        cleanUpGameObjects();
+    }
+
+    public void restartGame()
+    {
+        Achievements.resetGrindNumbers();
+        changeState(GAME_OVER);
+        pauseToggle();
+        resetVars();
+        cleanUpGameObjects();
+        startNewGameHandler();
+    }
+
+    public void fairyCollected()
+    {
+        _fairyCollected = true;
+        continueAvail = true;
+        addLuckyBugIcon();
+    }
+
+    public void addLuckyBugIcon()
+    {
+        if (luckyBugIconPF == null) return;
+        _luckyBugIcon = Runtime.InstantiateAt(luckyBugIconPF, new Vector3(edgeLeft + 0.125f, edgeTop - 1.25f, 0));
+    }
+}

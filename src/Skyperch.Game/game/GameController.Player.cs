@@ -1,0 +1,30 @@
+using System.Numerics;
+using Skyperch.Engine;
+
+namespace Skyperch.Game;
+
+// The controller's side of the bird, the slingshot and the ropes.
+public sealed partial class GameController
+{
+    public BirdControl? _bc;
+
+    private bool birdAlive() => _bird.Exists() && _bc != null && !_bc.isDead;
+
+    private void addBird()
+    {
+        if (birdPF == null) return;
+        _bird = Runtime.Instantiate(birdPF, _masterTransform, _startVector);
+        _bc = _bird.GetComponent<BirdControl>();
+        _bc?.setUp(GetPlayerControl());
+    }
+
+    public PlayerControl? GetPlayerControl() => _pc.Exists() ? _pc.GetComponent<PlayerControl>() : null;
+
+    public void addRope(Vector3 pos, int ropeAlign, int id)
+    {
+        if (ropePF == null) return;
+        var rope = Runtime.Instantiate(ropePF, _masterTransform, pos);
+        rope.GetComponent<RopeDisplay>()?.setUpEnds(leftEndV3, rightEndV3, _makeRopeSafe, ropeAlign, id);
+        _ropes.Add(rope);
+    }
+}
