@@ -29,7 +29,7 @@ internal static class Program
         if (options.DataDir != null) CrashLog.Folder = options.DataDir;
 
         using var session = Session.Start(options);
-        if (options.Headless) HeadlessRunner.Run(session.Runtime, options.Frames);
+        if (options.Headless) HeadlessRunner.Run(session, options.Frames);
         else SkyperchGame.Play(session, options);
         return 0;
     }

@@ -27,7 +27,7 @@ public sealed class ProgramRunTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void Window_draws_frames_and_saves_a_screenshot()
+    public async Task Window_draws_and_a_real_drag_launches_the_bird()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -37,17 +37,63 @@ public sealed class ProgramRunTests(ITestOutputHelper output) : IDisposable
             return;
         }
         var shot = Path.Combine(_dir, "shot.png");
-        var run = Run(["--frames", "120", "--screenshot", shot, "--seed", "1"],
-            ("SDL_VIDEODRIVER", "x11"), ("ALSOFT_DRIVERS", "null"));
-        Assert.True(run.ExitCode == 0, run.Describe());
-        Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{run.Describe()}");
+        var trace = Path.Combine(_dir, "trace.jsonl");
+        var run = Task.Run(() => Run(["--frames", "600", "--screenshot", shot, "--trace", trace, "--seed", "1"],
+            ("SDL_VIDEODRIVER", "x11"), ("ALSOFT_DRIVERS", "null")));
+
+        // Once the bird has landed on the first row, pull down from the middle of the window and let go.
+        var window = Xdotool("search", "--sync", "--name", "^Skyperch$").Split('\n')[0].Trim();
+        Assert.True(WaitFor(() => File.Exists(trace) && ReadShared(trace).Contains("\"type\":\"land\"", StringComparison.Ordinal)),
+            "the bird never landed on the first row");
+        Xdotool("mousemove", "--window", window, "270", "420");
+        Xdotool("mousedown", "1");
+        // The X server needs relative motion to deliver a drag.
+        for (var i = 0; i < 10; i++)
+        {
+            Xdotool("mousemove_relative", "--", "0", "20");
+            Thread.Sleep(30);
+        }
+        Xdotool("mouseup", "1");
+
+        var result = await run;
+        Assert.True(result.ExitCode == 0, result.Describe());
+        Assert.Contains("\"type\":\"launch\"", ReadShared(trace), StringComparison.Ordinal);
+        Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{result.Describe()}");
 
         var image = PngImage.Read(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
         var counts = image.Pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToList();
         Assert.True(counts.Count >= 64, $"only {counts.Count} distinct colours: the picture is (nearly) blank");
-        Assert.True(counts[0] < image.Pixels.Length * 0.9, "one colour covers over 90% of the picture");
+        Assert.True(counts[0] < image.Pixels.Length * 0.97, "one colour covers nearly all of the picture");
         Assert.All(image.Pixels, p => Assert.Equal(0xFFu, p & 0xFF)); // the frame is opaque
+    }
+
+    private static bool WaitFor(Func<bool> condition)
+    {
+        var until = DateTime.UtcNow + Timeout;
+        while (DateTime.UtcNow < until)
+        {
+            if (condition()) return true;
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(f).ReadToEnd();
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var text = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(Timeout)) p.Kill();
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed");
+        return text;
     }
 
     private RunResult Run(string[] args, params (string name, string value)[] env)

@@ -8,11 +8,12 @@ internal static class HeadlessRunner
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Steps <paramref name="frames"/> frames, or forever when null.</summary>
-    public static void Run(Runtime runtime, int? frames)
+    public static void Run(Session session, int? frames)
     {
+        var runtime = session.Runtime;
         for (var i = 0; frames is not { } n || i < n; i++)
         {
-            runtime.Step(FrameTime);
+            runtime.Step(FrameTime, session.PilotFrame());
             // Build the draw list too, so a headless run exercises everything a frame does short of the GPU.
             runtime.BuildDrawList();
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Skyperch.Game;
 
 namespace Skyperch.Desktop.Startup;
 
@@ -18,7 +19,16 @@ internal static class OptionParser
         Flag.Text("--screenshot", "PATH", "save the last frame as PNG (needs --frames and a window)", (o, s) => o.ScreenshotPath = s),
         Flag.Text("--content", "DIR", "the game's content folder (default: content/ next to the program)", (o, s) => o.ContentDir = s),
         Flag.Text("--data", "DIR", "where saves and crash logs go (default: the user's data folder)", (o, s) => o.DataDir = s),
+        Flag.Text("--start", "SCENE", "first scene: game (skips the intro and the title)", (o, s) => o.StartScene = StartScene(s)),
+        Flag.Switch("--autoplay", "the demo pilot plays, through the same input as a player", o => o.Autoplay = true),
+        Flag.Text("--trace", "PATH", "write one JSON line per game event (states, rows, score, sounds) to PATH", (o, s) => o.TracePath = s),
     ];
+
+    private static string StartScene(string name) => name.ToLowerInvariant() switch
+    {
+        "game" => GameScene.NAME,
+        _ => throw new OptionException($"--start knows the scene \"game\", not \"{name}\""),
+    };
 
     public static Options Parse(IReadOnlyList<string> args)
     {

@@ -10,6 +10,9 @@ internal sealed class Options
     public string? ScreenshotPath { get; set; }
     public string? ContentDir { get; set; }
     public string? DataDir { get; set; }
+    public string? StartScene { get; set; }
+    public bool Autoplay { get; set; }
+    public string? TracePath { get; set; }
 }
 
 /// <summary>A command line the program cannot run with; the message says why.</summary>

@@ -17,6 +17,7 @@ internal sealed class SkyperchGame : Microsoft.Xna.Framework.Game
     public const int DefaultHeight = 960;
 
     private readonly GraphicsDeviceManager _graphics;
+    private readonly Session _session;
     private readonly Runtime _runtime;
     private readonly AudioMixer _mixer;
     private readonly Options _options;
@@ -29,6 +30,7 @@ internal sealed class SkyperchGame : Microsoft.Xna.Framework.Game
 
     private SkyperchGame(Session session, Options options)
     {
+        _session = session;
         _runtime = session.Runtime;
         _mixer = session.Mixer;
         _options = options;
@@ -90,7 +92,7 @@ internal sealed class SkyperchGame : Microsoft.Xna.Framework.Game
         if (_runtime.screen != layout.screen) _runtime.screen = layout.screen;
         _input.Sample(layout);
         if (_input.FullscreenToggled && IsActive) ToggleFullscreen();
-        _runtime.Step((float)gameTime.ElapsedGameTime.TotalSeconds, _input.Frame);
+        _runtime.Step((float)gameTime.ElapsedGameTime.TotalSeconds, _session.PilotFrame() ?? _input.Frame);
         _input.Consumed();
         _audio?.Pump();
         _frames++;

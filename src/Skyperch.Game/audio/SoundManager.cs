@@ -42,6 +42,7 @@ public sealed class SoundManager : Component
         source.pitch = soundPitch;
         source.loop = loop;
         source.Play();
+        GameTrace.Write("sound", "name", effectName, "vol", vol, "pitch", soundPitch);
     }
 
     public static void stopLoopingSFX(SFXTypes effectToStop)
@@ -111,6 +112,7 @@ public sealed class SoundManager : Component
         player.loop = true;
         player.time = startTime;
         player.Play();
+        GameTrace.Write("music", "name", musicToPlay.ToString(), "vol", vol);
     }
 
     public static void pauseMusic() => MusicPlayer().Pause();
