@@ -28,7 +28,17 @@ internal static class Program
         }
         if (options.DataDir != null) CrashLog.Folder = options.DataDir;
 
-        using var session = Session.Start(options);
+        Session session;
+        try
+        {
+            session = Session.Start(options);
+        }
+        catch (Exception e) when (e is Skyperch.Engine.Replay.ReplayFormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Skyperch: {e.Message}");
+            return BadCommandLine;
+        }
+        using var _ = session;
         if (options.Headless) HeadlessRunner.Run(session, options.Frames);
         else SkyperchGame.Play(session, options);
         return 0;

@@ -27,6 +27,28 @@ public sealed class ProgramRunTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void A_damaged_replay_is_refused_with_the_line_it_breaks_on()
+    {
+        var replay = Path.Combine(_dir, "bad.replay");
+        File.WriteAllText(replay, "{\"skyperchReplay\":1,\"screen\":[540,960]}\n{\"frame\":1,\"dt\":1e40}\n");
+        var run = Run(["--headless", "--replay", replay]);
+        Assert.True(run.ExitCode == 2, run.Describe());
+        Assert.Contains("line 2", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_recorded_run_replays_to_the_same_trace()
+    {
+        string Trace(string name) => Path.Combine(_dir, name);
+        var replay = Trace("run.replay");
+        Assert.Equal(0, Run(["--headless", "--autoplay", "--seed", "7", "--frames", "3000", "--record", replay, "--trace", Trace("a.jsonl")]).ExitCode);
+        Assert.Equal(0, Run(["--headless", "--replay", replay, "--trace", Trace("b.jsonl")]).ExitCode);
+        var recorded = File.ReadAllLines(Trace("a.jsonl"));
+        Assert.Contains(recorded, l => l.Contains("\"type\":\"score\"", StringComparison.Ordinal));
+        Assert.Equal(recorded, File.ReadAllLines(Trace("b.jsonl")));
+    }
+
+    [Fact]
     public async Task Window_draws_and_a_real_drag_launches_the_bird()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

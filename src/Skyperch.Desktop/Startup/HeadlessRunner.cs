@@ -7,15 +7,15 @@ internal static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>Steps <paramref name="frames"/> frames, or forever when null.</summary>
+    /// <summary>Steps <paramref name="frames"/> frames, or until a replay ends, or forever.</summary>
     public static void Run(Session session, int? frames)
     {
-        var runtime = session.Runtime;
-        for (var i = 0; frames is not { } n || i < n; i++)
+        var noInput = new InputFrame();
+        for (var i = 0; (frames is not { } n || i < n) && !session.Frames.Finished; i++)
         {
-            runtime.Step(FrameTime, session.PilotFrame());
+            session.Frames.Step(FrameTime, noInput);
             // Build the draw list too, so a headless run exercises everything a frame does short of the GPU.
-            runtime.BuildDrawList();
+            session.Runtime.BuildDrawList();
         }
     }
 }

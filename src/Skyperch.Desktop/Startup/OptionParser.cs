@@ -22,6 +22,9 @@ internal static class OptionParser
         Flag.Text("--start", "SCENE", "first scene: game (skips the intro and the title)", (o, s) => o.StartScene = StartScene(s)),
         Flag.Switch("--autoplay", "the demo pilot plays, through the same input as a player", o => o.Autoplay = true),
         Flag.Text("--trace", "PATH", "write one JSON line per game event (states, rows, score, sounds) to PATH", (o, s) => o.TracePath = s),
+        Flag.Text("--record", "PATH", "write a replay of this run to PATH", (o, s) => o.RecordPath = s),
+        Flag.Text("--replay", "PATH", "play the replay at PATH, then quit", (o, s) => o.ReplayPath = s),
+        Flag.Switch("--replay-then-play", "with --replay: hand control back to the player when it ends", o => o.ReplayThenPlay = true),
     ];
 
     private static string StartScene(string name) => name.ToLowerInvariant() switch
@@ -57,6 +60,8 @@ internal static class OptionParser
 
     private static void Validate(Options o)
     {
+        if (o.ReplayThenPlay && o.ReplayPath == null) throw new OptionException("--replay-then-play needs --replay PATH");
+        if (o.ReplayPath != null && o.Seed != null) throw new OptionException("a replay brings its own seed; leave out --seed");
         if (o.ScreenshotPath == null) return;
         if (o.Headless) throw new OptionException("screenshots need a window; --screenshot cannot be used with --headless");
         if (o.Frames == null) throw new OptionException("--screenshot needs --frames N (the screenshot is of frame N)");

@@ -13,6 +13,9 @@ internal sealed class Options
     public string? StartScene { get; set; }
     public bool Autoplay { get; set; }
     public string? TracePath { get; set; }
+    public string? RecordPath { get; set; }
+    public string? ReplayPath { get; set; }
+    public bool ReplayThenPlay { get; set; }
 }
 
 /// <summary>A command line the program cannot run with; the message says why.</summary>

@@ -36,8 +36,8 @@ internal sealed class SkyperchGame : Microsoft.Xna.Framework.Game
         _options = options;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = session.Frames.Replaying ? session.Runtime.screen.width : DefaultWidth,
+            PreferredBackBufferHeight = session.Frames.Replaying ? session.Runtime.screen.height : DefaultHeight,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false, // fullscreen is a borderless desktop-sized window
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.Reach, // atlas pages are at most 2048 px
@@ -89,10 +89,16 @@ internal sealed class SkyperchGame : Microsoft.Xna.Framework.Game
     {
         if (_options.Frames is { } last && _frames >= last) return;
         var layout = Layout;
-        if (_runtime.screen != layout.screen) _runtime.screen = layout.screen;
+        if (_session.Frames.Finished)
+        {
+            Exit();
+            return;
+        }
+        // A replay sets the play area it was made with.
+        if (!_session.Frames.Replaying && _runtime.screen != layout.screen) _runtime.screen = layout.screen;
         _input.Sample(layout);
         if (_input.FullscreenToggled && IsActive) ToggleFullscreen();
-        _runtime.Step((float)gameTime.ElapsedGameTime.TotalSeconds, _session.PilotFrame() ?? _input.Frame);
+        _session.Frames.Step((float)gameTime.ElapsedGameTime.TotalSeconds, _input.Frame);
         _input.Consumed();
         _audio?.Pump();
         _frames++;

@@ -1,8 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 using Skyperch.Engine;
-
-[assembly: InternalsVisibleTo("Skyperch.Game.Tests")]
 
 namespace Skyperch.Game;
 

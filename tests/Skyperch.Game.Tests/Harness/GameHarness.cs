@@ -20,7 +20,10 @@ public sealed class GameHarness
 
     public GameHarness(int seed = 1, int width = 540, int height = 960, ContentLibrary? content = null)
     {
+        // A harness is a fresh program start: the static state of the game begins anew.
         SoundManager.ResetForNewProgram();
+        Achievements.ResetForNewProgram();
+        GameServices.ResetForNewProgram();
         Runtime = new Runtime(seed)
         {
             audio = Audio,
