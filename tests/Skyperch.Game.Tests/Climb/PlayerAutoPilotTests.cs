@@ -7,12 +7,18 @@ public class PlayerAutoPilotTests
     {
         var s = new PlayerScene(1);
         var best = 0;
+        var objectsEarly = 0;
+        var objectsMost = 0;
         for (var k = 0; k < 180; k++)
         {
             s.Fly(100);
             best = Math.Max(best, GameController.score);
+            if (k == 30) objectsEarly = s.h.Runtime.Objects.Count;
+            if (k > 30) objectsMost = Math.Max(objectsMost, s.h.Runtime.Objects.Count);
         }
         Assert.True(best >= 30, $"best {best}, launches {s.Fly(0).launches}");
+        // Whatever scrolls away is gone: the scene does not grow with the climb.
+        Assert.True(objectsMost <= objectsEarly * 2, $"{objectsEarly} objects after 3000 frames, up to {objectsMost} later");
 
         // The ropes that scrolled below the screen have gone; only the rows in view and just above remain.
         var gc = s.gc;
