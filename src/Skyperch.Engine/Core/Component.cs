@@ -72,6 +72,8 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
 
+    public bool CompareTag(string value) => sceneObject.tag == value;
+
     public Routine StartRoutine(IEnumerator routine) => Runtime.Scheduler.Start(this, routine);
 
     public void StopRoutine(Routine routine) => Runtime.Scheduler.Stop(routine);
