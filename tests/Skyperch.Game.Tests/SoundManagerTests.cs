@@ -131,11 +131,26 @@ public class SoundManagerTests
         SoundManager.PlaySFX(SFXTypes.madbirds, 0.9f, 1f, true, false);
 
         SoundManager.SetAudioSourceVol(SFXTypes.madbirds, 0.7f);
-        SoundManager.stopAllSFX();
+        Channel(0).Pause(); // not playing, still named
 
         Assert.Equal(0.7f, SoundManager.GetAudioSourceVol("madbirds"));
         Assert.Equal(0.9f, Channel(1).volume);
         Assert.Equal(0f, SoundManager.GetAudioSourceVol("no such sound"));
+    }
+
+    [Fact]
+    public void ALoopStartedAgainAfterAStopIsTheOneItsVolumeReaches()
+    {
+        // The death line's crowd: started at 0, stopped at the end of a game, started again in the next.
+        SoundManager.PlaySFX(SFXTypes.cackle1);
+        SoundManager.PlaySFX(SFXTypes.madbirds, 0f, 1f, true, false);
+        SoundManager.stopLoopingSFX(SFXTypes.madbirds);
+        SoundManager.PlaySFX(SFXTypes.madbirds, 0f, 1f, true, false);
+
+        SoundManager.SetAudioSourceVol(SFXTypes.madbirds, 0.6f);
+
+        Assert.Equal(0.6f, SoundManager.GetAudioSourceVol("madbirds"));
+        Assert.Equal(SoundManager.IDLE_CHANNEL_NAME, Channel(1).name);
     }
 
     [Fact]

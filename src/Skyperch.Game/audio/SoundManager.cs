@@ -44,12 +44,12 @@ public sealed class SoundManager : Component
 
     public static void stopLoopingSFX(SFXTypes effectToStop)
     {
-        foreach (var source in PlayingChannels(effectToStop.ToString())) source.Stop();
+        foreach (var source in PlayingChannels(effectToStop.ToString())) StopChannel(source);
     }
 
     public static void stopAllSFX()
     {
-        foreach (var source in PlayingChannels(null)) source.Stop();
+        foreach (var source in PlayingChannels(null)) StopChannel(source);
     }
 
     public static float GetAudioSourceVol(string audio_name) => FirstChannelNamed(audio_name)?.volume ?? 0f;
@@ -77,6 +77,16 @@ public sealed class SoundManager : Component
         foreach (var source in LiveChannels())
             if (!source.isPlaying) return source;
         return SourceOf(soundChannels[0]!);
+    }
+
+    /// <summary>
+    /// A stopped channel plays no effect, so it loses the effect's name: otherwise a later
+    /// <see cref="SetAudioSourceVol"/> of that effect would find the silent channel before the one now playing it.
+    /// </summary>
+    private static void StopChannel(AudioSource source)
+    {
+        source.Stop();
+        source.name = IDLE_CHANNEL_NAME;
     }
 
     /// <summary>The playing channels, only those carrying <paramref name="effectName"/> when one is given.</summary>
