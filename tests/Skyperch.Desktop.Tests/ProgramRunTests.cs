@@ -60,14 +60,20 @@ public sealed class ProgramRunTests(ITestOutputHelper output) : IDisposable
         }
         var shot = Path.Combine(_dir, "shot.png");
         var trace = Path.Combine(_dir, "trace.jsonl");
-        var run = Task.Run(() => Run(["--frames", "600", "--screenshot", shot, "--trace", trace, "--seed", "1"],
+        var run = Task.Run(() => Run(["--frames", "1200", "--screenshot", shot, "--trace", trace, "--seed", "1"],
             ("SDL_VIDEODRIVER", "x11"), ("ALSOFT_DRIVERS", "null")));
 
-        // Once the bird has landed on the first row, pull down from the middle of the window and let go.
+        // Clicks skip the intro and tap the title; once the bird has landed on the first row,
+        // pull down from the middle of the window and let go.
         var window = Xdotool("search", "--sync", "--name", "^Skyperch$").Split('\n')[0].Trim();
-        Assert.True(WaitFor(() => File.Exists(trace) && ReadShared(trace).Contains("\"type\":\"land\"", StringComparison.Ordinal)),
-            "the bird never landed on the first row");
         Xdotool("mousemove", "--window", window, "270", "420");
+        Assert.True(WaitFor(() =>
+        {
+            if (File.Exists(trace) && ReadShared(trace).Contains("\"type\":\"land\"", StringComparison.Ordinal)) return true;
+            Xdotool("click", "1");
+            Thread.Sleep(400);
+            return false;
+        }), "the bird never landed on the first row");
         Xdotool("mousedown", "1");
         // The X server needs relative motion to deliver a drag.
         for (var i = 0; i < 10; i++)

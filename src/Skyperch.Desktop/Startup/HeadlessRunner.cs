@@ -7,11 +7,11 @@ internal static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>Steps <paramref name="frames"/> frames, or until a replay ends, or forever.</summary>
+    /// <summary>Steps <paramref name="frames"/> frames, or until a replay ends or the player quits, or forever.</summary>
     public static void Run(Session session, int? frames)
     {
         var noInput = new InputFrame();
-        for (var i = 0; (frames is not { } n || i < n) && !session.Frames.Finished; i++)
+        for (var i = 0; (frames is not { } n || i < n) && !session.Frames.Finished && !session.Host.QuitRequested; i++)
         {
             session.Frames.Step(FrameTime, noInput);
             // Build the draw list too, so a headless run exercises everything a frame does short of the GPU.

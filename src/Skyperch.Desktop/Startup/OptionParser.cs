@@ -19,18 +19,21 @@ internal static class OptionParser
         Flag.Text("--screenshot", "PATH", "save the last frame as PNG (needs --frames and a window)", (o, s) => o.ScreenshotPath = s),
         Flag.Text("--content", "DIR", "the game's content folder (default: content/ next to the program)", (o, s) => o.ContentDir = s),
         Flag.Text("--data", "DIR", "where saves and crash logs go (default: the user's data folder)", (o, s) => o.DataDir = s),
-        Flag.Text("--start", "SCENE", "first scene: game (skips the intro and the title)", (o, s) => o.StartScene = StartScene(s)),
+        Flag.Text("--start", "SCENE", "first scene: intro (the default) or game (skips the intro and the title)", (o, s) => o.StartScene = StartScene(s)),
         Flag.Switch("--autoplay", "the demo pilot plays, through the same input as a player", o => o.Autoplay = true),
         Flag.Text("--trace", "PATH", "write one JSON line per game event (states, rows, score, sounds) to PATH", (o, s) => o.TracePath = s),
         Flag.Text("--record", "PATH", "write a replay of this run to PATH", (o, s) => o.RecordPath = s),
         Flag.Text("--replay", "PATH", "play the replay at PATH, then quit", (o, s) => o.ReplayPath = s),
         Flag.Switch("--replay-then-play", "with --replay: hand control back to the player when it ends", o => o.ReplayThenPlay = true),
+        Flag.Text("--platform", "NAME", "play as web, android or ios (default: the settings file's, else web)", (o, s) => o.Platform = SettingsFile.PlatformNamed(s) ?? throw new OptionException($"--platform: {SettingsFile.UnknownPlatform(s)}")),
+        Flag.Text("--settings", "PATH", "the settings file (default: settings.json in the user's config folder)", (o, s) => o.SettingsPath = s),
     ];
 
     private static string StartScene(string name) => name.ToLowerInvariant() switch
     {
+        "intro" => IntroScene.NAME,
         "game" => GameScene.NAME,
-        _ => throw new OptionException($"--start knows the scene \"game\", not \"{name}\""),
+        _ => throw new OptionException($"--start knows the scenes \"intro\" and \"game\", not \"{name}\""),
     };
 
     public static Options Parse(IReadOnlyList<string> args)

@@ -16,6 +16,8 @@ internal sealed class Options
     public string? RecordPath { get; set; }
     public string? ReplayPath { get; set; }
     public bool ReplayThenPlay { get; set; }
+    public Skyperch.Game.GameSettings.PlatformTypes? Platform { get; set; }
+    public string? SettingsPath { get; set; }
 }
 
 /// <summary>A command line the program cannot run with; the message says why.</summary>

@@ -1,3 +1,4 @@
+using Skyperch.Desktop.Platform;
 using Skyperch.Engine;
 using Skyperch.Engine.Replay;
 using Skyperch.Game;
@@ -15,14 +16,12 @@ internal sealed class Session : IDisposable
     /// <summary>Replays play only in the version that made them.</summary>
     public static readonly string GameVersion = typeof(GameController).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 
-    /// <summary>The platform the game plays as; the desktop is the web build.</summary>
-    private const string Platform = "web";
-
     private readonly HttpWebClient _web;
     private readonly StreamWriter? _trace;
 
-    private Session(Runtime runtime, AudioMixer mixer, HttpWebClient web, StreamWriter? trace, FrameSource frames)
+    private Session(Runtime runtime, AudioMixer mixer, HttpWebClient web, StreamWriter? trace, FrameSource frames, DesktopHost host)
     {
+        Host = host;
         Runtime = runtime;
         Mixer = mixer;
         _web = web;
@@ -36,6 +35,9 @@ internal sealed class Session : IDisposable
     public AudioMixer Mixer { get; }
 
     public FrameSource Frames { get; }
+
+    /// <summary>The browser, clipboard and quit request behind the game services.</summary>
+    public DesktopHost Host { get; }
 
     /// <exception cref="ReplayFormatException">The replay asked for cannot be played.</exception>
     /// <exception cref="IOException">The replay asked for cannot be read.</exception>
@@ -54,14 +56,34 @@ internal sealed class Session : IDisposable
             content = new ContentLibrary(options.ContentDir ?? ContentFolder.Default(AppContext.BaseDirectory)),
         };
         if (replay != null) runtime.screen = replay.Screen;
-        var header = new ReplayHeader(GameVersion, seed, Platform, runtime.screen);
+        var settings = LoadSettings(options, replay?.Header.Platform);
+        var host = new DesktopHost(options.Headless, EngineLog.Write);
+        GameSettings.configure(settings, host);
+        // A replay starts where its run started.
+        var startScene = replay?.Header.Scene ?? options.StartScene ?? IntroScene.NAME;
+        var header = new ReplayHeader(GameVersion, seed, settings.platform.ToString(), runtime.screen) { Scene = startScene };
         var recorder = options.RecordPath is { } record ? ReplayRecorder.ToFile(record, header) : new ReplayRecorder(header);
         var frames = new FrameSource(runtime, replay, options.ReplayThenPlay, options.Autoplay, recorder,
             Path.Combine(dataDir, BestReplay.FileName));
         var trace = OpenTrace(options.TracePath);
-        SkyperchScenes.Register(runtime);
-        runtime.StartWith(options.StartScene ?? GameScene.NAME);
-        return new Session(runtime, mixer, web, trace, frames);
+        // Started in "Game", the program skips the title as well as the intro.
+        SkyperchScenes.Register(runtime, playAtOnce: startScene == GameScene.NAME);
+        if (!runtime.HasScene(startScene)) throw new ReplayFormatException(options.ReplayPath ?? "", 1, $"there is no scene \"{startScene}\"");
+        runtime.StartWith(startScene);
+        return new Session(runtime, mixer, web, trace, frames, host);
+    }
+
+    /// <summary>
+    /// The settings file, then the command line's platform; a replay plays as the platform it was made on.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">--settings names a file that is not there.</exception>
+    internal static Settings LoadSettings(Options options, string? replayPlatform)
+    {
+        if (options.SettingsPath is { } given && !File.Exists(given))
+            throw new FileNotFoundException($"there is no settings file at {Path.GetFullPath(given)}", given);
+        var settings = SettingsFile.Load(options.SettingsPath ?? SettingsFile.DefaultPath, Console.Error.WriteLine);
+        var platform = replayPlatform != null ? SettingsFile.PlatformNamed(replayPlatform) : options.Platform;
+        return platform is { } p ? settings with { platform = p } : settings;
     }
 
     private static StreamWriter? OpenTrace(string? path)

@@ -58,7 +58,7 @@ internal sealed class SdlClicks : IDisposable
         return 1;
     }
 
-    private static bool TryFind(string export, out nint address)
+    internal static bool TryFind(string export, out nint address)
     {
         var monoGame = typeof(Microsoft.Xna.Framework.Game).Assembly;
         foreach (var name in LibraryNames)

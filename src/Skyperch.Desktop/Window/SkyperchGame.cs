@@ -89,7 +89,7 @@ internal sealed class SkyperchGame : Microsoft.Xna.Framework.Game
     {
         if (_options.Frames is { } last && _frames >= last) return;
         var layout = Layout;
-        if (_session.Frames.Finished)
+        if (_session.Frames.Finished || _session.Host.QuitRequested)
         {
             Exit();
             return;

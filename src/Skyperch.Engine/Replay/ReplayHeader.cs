@@ -9,4 +9,7 @@ namespace Skyperch.Engine.Replay;
 public sealed record ReplayHeader(string? GameVersion, int? Seed, string? Platform, ScreenSize Screen)
 {
     public int FormatVersion { get; init; } = ReplayFormat.Version;
+
+    /// <summary>The scene the run started in; null means the program's usual first scene.</summary>
+    public string? Scene { get; init; }
 }

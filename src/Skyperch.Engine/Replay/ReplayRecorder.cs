@@ -163,6 +163,7 @@ public sealed class ReplayRecorder : IDisposable
         if (Header.GameVersion is { } game) _json.WriteString("game", game);
         if (Header.Seed is { } seed) _json.WriteNumber("seed", seed);
         if (Header.Platform is { } platform) _json.WriteString("platform", platform);
+        if (Header.Scene is { } scene) _json.WriteString("scene", scene);
         WritePair("screen", Header.Screen.width, Header.Screen.height);
         Keep(End());
     }

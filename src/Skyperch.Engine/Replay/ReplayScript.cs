@@ -101,7 +101,7 @@ internal sealed class ReplayScript
             HeaderLine = _lines.LineNumber;
             if (!r.Read() || r.TokenType != JsonTokenType.StartObject) throw Fail("the header must be a JSON object");
             int? format = null, seed = null;
-            string? game = null, platform = null;
+            string? game = null, platform = null, scene = null;
             var screen = ReplayFormat.DefaultScreen;
             while (r.Read() && r.TokenType == JsonTokenType.PropertyName)
             {
@@ -110,6 +110,7 @@ internal sealed class ReplayScript
                 else if (r.ValueTextEquals("seed")) { r.Read(); seed = ReadInt(ref r, "seed", int.MinValue, int.MaxValue); }
                 else if (r.ValueTextEquals("platform")) { r.Read(); platform = ReadText(ref r, "platform"); }
                 else if (r.ValueTextEquals("screen")) { r.Read(); screen = ReadScreen(ref r); }
+                else if (r.ValueTextEquals("scene")) { r.Read(); scene = ReadText(ref r, "scene"); }
                 else if (format == null) throw NotAHeader();
                 else throw Fail($"unknown header field \"{Name(ref r)}\"");
             }
@@ -117,7 +118,7 @@ internal sealed class ReplayScript
             if (format is not { } version) throw NotAHeader();
             if (version != ReplayFormat.Version)
                 throw Fail($"replay format {version}; this program plays format {ReplayFormat.Version}");
-            Header = new ReplayHeader(game, seed, platform, screen) { FormatVersion = version };
+            Header = new ReplayHeader(game, seed, platform, screen) { FormatVersion = version, Scene = scene };
         }
         catch (JsonException e)
         {

@@ -18,13 +18,13 @@ public sealed partial class GameController
     {
         if (_continueMenu.Exists()) return;
         _continueMenu = Runtime.InstantiateAt(continueMenuPF!, Vector3.Zero);
-        if (_luckyBugIcon.Exists()) Runtime.Destroy(_luckyBugIcon);
+        if (_luckyBugIcon.Exists()) _luckyBugIcon.GetComponent<PopOff>()?.trigger();
     }
 
     public void continueGame()
     {
         continueAvail = false;
-        if (_continueMenu.Exists()) Runtime.Destroy(_continueMenu);
+        if (_continueMenu.Exists()) _continueMenu.GetComponent<ContinueMenuControl>()?.slideOut(2);
         _bc?.restartFromContinue();
         changeState(IN_GAME);
     }
@@ -45,14 +45,21 @@ public sealed partial class GameController
             SaveData.saveTodayHighScore(score);
         }
         GameTrace.Write("gameOver", "score", score, "best", scoreHigh, "today", _todayHighScore);
-        GameServices.SubmitScore(WEB_LEADERBOARD, score);
+        GameServices.SubmitScore(leaderboard(), score);
         addMainMenu();
         Achievements.saveGrindNumbers();
         GameServices.TrackScreenView(scoreBand(score));
     }
 
-    /// <summary>The leaderboard of the web build; the phone builds' boards come with the platform settings.</summary>
+    /// <summary>The board scores go to on any platform but the two phones.</summary>
     public const string WEB_LEADERBOARD = "webID";
+
+    private static string leaderboard() => GameSettings.getPlatform() switch
+    {
+        GameSettings.PlatformTypes.ios => GameSettings.IOS_LEADERBOARD,
+        GameSettings.PlatformTypes.android => GameSettings.GOOGLE_LEADERBOARD,
+        _ => WEB_LEADERBOARD,
+    };
 
     /// <summary>The analytics name of a final score's band.</summary>
     public static string scoreBand(int finalScore) => finalScore switch
@@ -73,7 +80,10 @@ public sealed partial class GameController
             changeState(GAME_OVER);
             _sdc?.resetDisplay();
         }
-        if (mainMenuPF != null && !_mainMenu.Exists()) _mainMenu = Runtime.InstantiateAt(mainMenuPF, Vector3.Zero);
+        if (mainMenuPF == null || _mainMenu.Exists()) return;
+        _mainMenu = Runtime.InstantiateAt(mainMenuPF, Vector3.Zero);
+        // The continue menu is still falling away: the main menu waits for it.
+        if (_continueMenu.Exists()) _mainMenu.GetComponent<MenuControl>()?.delayStart(0.5f);
     }
 
     public void quitGame()

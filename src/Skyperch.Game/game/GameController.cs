@@ -31,6 +31,8 @@ public sealed partial class GameController : Component
     public SceneObject? _mainMenu;
 
     public bool isPaused;
+    /// <summary>Set by the scene when the program was asked to skip the intro and the title: the first game starts at once.</summary>
+    public bool playAtOnce;
     private float _lastTimeScale;
     private CameraControl? _cc;
     public Generator _gen = null!;
@@ -164,10 +166,9 @@ public sealed partial class GameController : Component
         if (playerControlPF != null) _pc = Runtime.InstantiateAt(playerControlPF, Vector3.Zero);
         scoreHigh = SaveData.getHighScore();
         changeState(START_MENU);
-        if (titleScreenPF != null) _titleScreen = Runtime.Instantiate(titleScreenPF);
+        if (playAtOnce) startNewGameHandler();
+        else if (titleScreenPF != null) _titleScreen = Runtime.Instantiate(titleScreenPF);
         _sdc?.displayInt(score);
-        // Until there is a title screen to tap, the first game starts as soon as the scene is up.
-        if (titleScreenPF == null) startNewGameHandler();
     }
 
     private void loadTodayHighScore()
@@ -195,7 +196,6 @@ public sealed partial class GameController : Component
     {
         if (birdAlive()) followBird();
         escapeHandler();
-        nextGameOnPress();
     }
 
     private void followBird()
@@ -240,6 +240,10 @@ public sealed partial class GameController : Component
         if (!Runtime.input.GetKeyDown(Key.Escape)) return;
         switch (state)
         {
+            case START_MENU:
+            case GAME_OVER:
+                GameServices.ShowExitConfirm();
+                break;
             case CREDITS:
                 changeState(_prevState);
                 break;
@@ -247,15 +251,6 @@ public sealed partial class GameController : Component
                 pauseToggle();
                 break;
         }
-    }
-
-    /// <summary>Stands in for the main menu's play button: after a game has ended a press starts the next.</summary>
-    private void nextGameOnPress()
-    {
-        if (mainMenuPF != null || state != GAME_OVER || !Runtime.input.pointerDown) return;
-        if (_bc != null && !_bc.dormant) return;
-        cleanUpGameObjects();
-        startNewGameHandler();
     }
 
     public void pauseToggle()
@@ -277,12 +272,18 @@ public sealed partial class GameController : Component
 
     public override void OnApplicationPause(bool paused)
     {
-        if (state == IN_GAME && !isPaused) pauseToggle();
+        // On Android a rewarded video covering the game sends the program to the background; that is no pause.
+        var watchingVideo = GameSettings.getPlatform() == GameSettings.PlatformTypes.android && ContinueMenuControl.videoDisplayed;
+        if (state == IN_GAME && !isPaused && !watchingVideo) pauseToggle();
     }
 
     // ---- games --------------------------------------------------------------------------------
 
-    public void startNewGameHandler() => startNewGame();
+    public void startNewGameHandler()
+    {
+        if (_mainMenu.Exists()) _mainMenu.GetComponent<MenuControl>()?.slideOut();
+        startNewGame();
+    }
 
     public void startNewGame()
     {
@@ -352,7 +353,9 @@ public sealed partial class GameController : Component
         for (var i = 0; i < CleanUpTags.Length; i++) found[i] = Runtime.FindAllWithTag(CleanUpTags[i]);
         foreach (var list in found)
             foreach (var o in list) Runtime.Destroy(o);
-        Runtime.Destroy(Runtime.FindWithTag("Gage"));
+        var gage = Runtime.FindWithTag("Gage");
+        gage?.GetComponent<BugMeterControl>()?.removeCells();
+        Runtime.Destroy(gage);
         Runtime.Destroy(Runtime.FindWithTag("Tutorial"));
         _gen.removeDeathLine();
     }
@@ -383,10 +386,11 @@ public sealed partial class GameController : Component
     public void hideScores() => changeState(_prevState);
 
     /// <summary>Starts the fade from a leaving screen; the transition hands over to the next screen itself.</summary>
-    public void addTransition(SceneObject from)
+    public void addTransition(BasicUI from)
     {
         if (transitionPF == null) return;
         _transition = Runtime.InstantiateAt(transitionPF, Vector3.Zero);
+        _transition.GetComponent<Transition>()?.setUp(from);
     }
 
     public void shakeScreen() => _cc?.shakeCamera();

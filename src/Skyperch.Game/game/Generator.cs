@@ -103,7 +103,7 @@ public sealed class Generator : Component
 
     public void removeDeathLine()
     {
-        if (_deathLine.Exists()) Runtime.Destroy(_deathLine);
+        if (_deathLine.Exists()) _deathLine.GetComponent<DeathLine>()?.cleanUp();
     }
 
     public SceneObject? getDeathLine() => _deathLine.Exists() ? _deathLine : null;
@@ -168,10 +168,20 @@ public sealed class Generator : Component
     // ---- creatures ----------------------------------------------------------------------------
 
     public SceneObject? createSpiderCrawler(Vector3 pos, Vector3 leftEndV3, Vector3 rightEndV3, Transform mt,
-        IReadOnlyList<SceneObject> ropes, int ropeID) => childOf(SpiderPF, mt, pos);
+        IReadOnlyList<SceneObject> ropes, int ropeID)
+    {
+        var spider = childOf(SpiderPF, mt, pos);
+        spider?.GetComponent<SpiderCrawl>()?.setUp(leftEndV3, rightEndV3, ropes, ropeID);
+        return spider;
+    }
 
     public SceneObject? createWormCrawler(Vector3 pos, Vector3 leftEndV3, Vector3 rightEndV3, Transform mt,
-        IReadOnlyList<SceneObject> ropes, int ropeID) => childOf(WormCrawlerPF, mt, pos);
+        IReadOnlyList<SceneObject> ropes, int ropeID)
+    {
+        var worm = childOf(WormCrawlerPF, mt, pos);
+        worm?.GetComponent<WormCrawl>()?.setUp(leftEndV3, rightEndV3, ropes, ropeID);
+        return worm;
+    }
 
     public SceneObject? createFlyHori(Vector3 pos, Transform mt) => childOf(FlyHoriPF, mt, pos);
 
@@ -180,7 +190,12 @@ public sealed class Generator : Component
     public SceneObject? createFairy(Vector3 pos, Transform mt) => childOf(FairyPF, mt, pos);
 
     public SceneObject? createEmaciatedBird(Vector3 pos, Vector3 leftEndV3, Vector3 rightEndV3, Transform mt, bool walking,
-        IReadOnlyList<SceneObject> ropes, int ropeID) => childOf(EmaciatedBirdPF, mt, pos);
+        IReadOnlyList<SceneObject> ropes, int ropeID)
+    {
+        var walker = childOf(EmaciatedBirdPF, mt, pos);
+        walker?.GetComponent<EmaciateBird>()?.setUp(leftEndV3, rightEndV3, walking, ropes, ropeID);
+        return walker;
+    }
 
     public void createEmaciatedFlyer(Vector3 pos, Transform mt, int num, int ropeID)
     {
@@ -200,7 +215,12 @@ public sealed class Generator : Component
         IReadOnlyList<SceneObject> ropes, int ropeID) => childOf(EmaciatedFattyPF, mt, pos);
 
     public SceneObject? createEmaciatedChaser(Vector3 pos, Vector3 leftEndV3, Vector3 rightEndV3, Transform mt,
-        IReadOnlyList<SceneObject> ropes) => childOf(EmaciatedChaserPF, mt, pos);
+        IReadOnlyList<SceneObject> ropes)
+    {
+        var chaser = childOf(EmaciatedChaserPF, mt, pos);
+        chaser?.GetComponent<ChaserControl>()?.SetUp(leftEndV3, rightEndV3, ropes);
+        return chaser;
+    }
 
     public SceneObject? createAlert(Vector3 pos, Transform mt) => childOf(AlertPF, mt, pos);
 
@@ -210,7 +230,12 @@ public sealed class Generator : Component
 
     public SceneObject? addBoostSpeedLines() => BoostSpeedlinesAnimPF == null ? null : Runtime.Instantiate(BoostSpeedlinesAnimPF);
 
-    public SceneObject? addStarAnim(Vector3 pos) => atWorld(Utils.randomPosOrNeg() == -1 ? StarMedAnimPF : StarSmallAnimPF, pos);
+    public SceneObject? addStarAnim(Vector3 pos)
+    {
+        var star = atWorld(Utils.randomPosOrNeg() == -1 ? StarMedAnimPF : StarSmallAnimPF, pos);
+        star?.GetComponent<StarFalling>()?.SetVels(Utils.randomDistribution(-10, 10, 3) * 0.1f, -2);
+        return star;
+    }
 
     public SceneObject? addStarToGageAnim(Vector3 pos) => atWorld(StarToGageAnimPF, pos);
 
@@ -222,8 +247,10 @@ public sealed class Generator : Component
     {
         for (var i = 0; i < num; i++)
         {
-            var star = GetFallingStar();
-            if (star != null) star.transform.position = pos;
+            var p = Utils.randomPointWithinDonut(pos, -3, 3);
+            if (GetFallingStar()?.GetComponent<ParticleFallFade>() is not { } star) continue;
+            star.setUp(pos, p.X + 2, p.Y + 2, 1.5f, true);
+            star.editPhysics(0.92f, 10);
         }
     }
 
@@ -231,7 +258,9 @@ public sealed class Generator : Component
     {
         var sparkle = GetSparkle();
         if (sparkle == null) return null;
-        sparkle.transform.position = pos;
+        var a = Runtime.random.Range(-3, 4);
+        var b = Runtime.random.Range(3, 11);
+        sparkle.GetComponent<ParticleFallFade>()?.setUp(pos, a * 0.02f, b * -0.1f, 1, false);
         return sparkle;
     }
 
@@ -241,7 +270,8 @@ public sealed class Generator : Component
         if (sparkle == null) return null;
         var a = Runtime.random.Range(-3, 4);
         var b = Runtime.random.Range(3, 11);
-        sparkle.transform.position = new Vector3(pos.X + a * 0.2f * 0.1f, pos.Y + b * 0.1f * 0.1f, pos.Z);
+        sparkle.GetComponent<ParticleFallFade>()?.setUp(new Vector3(pos.X + a * 0.2f * 0.1f, pos.Y + b * 0.1f * 0.1f, pos.Z),
+            a * 0.2f, b * 0.1f, 1, false);
         if (sparkle.GetComponent<SpriteRenderer>() is { } sr)
         {
             sr.sortingLayerName = SortingLayers.GUI;
@@ -254,7 +284,10 @@ public sealed class Generator : Component
     {
         var star = GetFallingStar();
         if (star == null) return null;
-        star.transform.position = pos;
+        var a = Runtime.random.Range(-3, 4);
+        var b = Runtime.random.Range(3, 11);
+        var c = Runtime.random.Range(5, 11);
+        star.GetComponent<ParticleFallFade>()?.setUp(pos, a * 0.01f, b * -0.2f, c * 0.1f, true);
         return star;
     }
 
@@ -268,6 +301,12 @@ public sealed class Generator : Component
         star.transform.SetParent(master, keepWorld: false);
         star.transform.localPosition = new Vector3(pos.X + a * 0.01f, pos.Y + b * 0.01f, pos.Z);
         star.transform.localScale = new Vector3(c * 0.1f);
+        if (star.GetComponent<FadeOut>() is { } fade)
+        {
+            fade.SetAlpha(1);
+            fade.SetToRecycle();
+            fade.StartToFade();
+        }
         return star;
     }
 
@@ -275,6 +314,7 @@ public sealed class Generator : Component
     {
         var leaf = childOf(type switch { 2 => LeafParticle2PF, 1 => LeafParticle1PF, _ => LeafParticle3PF }, mt, pos);
         setScale(leaf, ls);
+        leaf?.GetComponent<FeatherParticle>()?.setDX(Utils.randomPosOrNeg());
         return leaf;
     }
 
@@ -284,7 +324,12 @@ public sealed class Generator : Component
         for (var i = 0; i < num; i++)
         {
             var a = Utils.randomPosOrNeg();
-            setScaleY(childOf(FlyWingPF, master, pos), a);
+            var b = Utils.randomPosOrNeg();
+            var wing = childOf(FlyWingPF, master, pos);
+            setScaleY(wing, a);
+            if (wing?.GetComponent<FeatherParticle>() is not { } sway) continue;
+            sway.setDX(b);
+            sway.increaseFallSpeed(0.5f);
         }
     }
 

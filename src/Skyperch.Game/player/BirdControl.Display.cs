@@ -264,28 +264,29 @@ public sealed partial class BirdControl
         var template = Utils.randomDistribution(0, 1, 1) == 1 ? feather2PF : feather1PF;
         var p = transform.localPosition;
         if (impact) p.X += 0.1f * b;
-        addFeather(template, p, a);
+        addFeather(template, p, a)?.setDX(b);
     }
 
     private void createIdlepeckFeather()
     {
         _featherPecked = true;
         var a = Utils.randomPosOrNeg();
-        addFeather(Utils.randomDistribution(0, 10, 1) < 5 ? feather1PF : feather2PF, transform.localPosition + new Vector3(0.2f, 0, 0), a);
+        addFeather(Utils.randomDistribution(0, 10, 1) < 5 ? feather1PF : feather2PF, transform.localPosition + new Vector3(0.2f, 0, 0), a)?.noRise();
     }
 
     private void createFeatherWallImapact(float xPos)
     {
         var a = Utils.randomPosOrNeg();
         var p = transform.localPosition;
-        addFeather(Utils.randomDistribution(0, 10, 1) < 5 ? feather1PF : feather2PF, new Vector3(xPos, _pos.Y, p.Z), a);
+        addFeather(Utils.randomDistribution(0, 10, 1) < 5 ? feather1PF : feather2PF, new Vector3(xPos, _pos.Y, p.Z), a)?.setDX(xPos < 0 ? 1 : -1);
     }
 
-    private void addFeather(ObjectTemplate? template, Vector3 localPos, float scaleY)
+    private FeatherParticle? addFeather(ObjectTemplate? template, Vector3 localPos, float scaleY)
     {
-        if (template == null || _gc == null) return;
+        if (template == null || _gc == null) return null;
         var f = Runtime.Instantiate(template, _gc.GetMasterTransform(), localPos);
         var s = f.transform.localScale;
         f.transform.localScale = new Vector3(s.X, scaleY, s.Z);
+        return f.GetComponent<FeatherParticle>();
     }
 }

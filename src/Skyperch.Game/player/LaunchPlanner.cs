@@ -20,6 +20,9 @@ public sealed class LaunchPlanner
     /// <summary>How a flight ended: the row landed on (null for none, or a fall off the bottom) and where.</summary>
     public readonly record struct Outcome(int? ropeId, Vector2 landing);
 
+    /// <summary>The bird's position after each tick of the last flight, one tick apart.</summary>
+    public readonly List<Vector2> path = new();
+
     private const int MAX_TICKS = 400;
     /// <summary>Keep well clear of the bottom edge: the world scrolls while the bird is in the air.</summary>
     private const float BOTTOM_MARGIN = 0.3f;
@@ -27,7 +30,7 @@ public sealed class LaunchPlanner
     public readonly List<RopeBox> ropes = new();
     public Body body;
     public float edgeLeft, edgeRight, edgeBtm, yAdjust;
-    private const float DT = GameTime.FixedStep;
+    public const float DT = GameTime.FixedStep;
 
     private readonly HashSet<int> _overlap = new();
     private readonly HashSet<int> _overlapNext = new();
@@ -45,11 +48,13 @@ public sealed class LaunchPlanner
         var takeOff = true;
         var contact = true;
         _overlap.Clear();
+        path.Clear();
         overlapsAt(pos, _overlap);
         for (var tick = 1; tick <= MAX_TICKS; tick++)
         {
             vels.X = BirdFlight.friction(vels.X, DT, BirdControl.FRICTION, false);
             BirdFlight.ballistic(ref pos, ref vels, DT, BirdControl.TERMINAL_VEL, edgeLeft, edgeRight, body.distLeft, body.distRight);
+            path.Add(new Vector2(pos.X, pos.Y));
             var feet = pos.Y + body.distBtm;
             if (takeOff && chosen is { } c && MathF.Abs(feet - ropes[c].leftEndY) > 0.1f)
             {

@@ -5,7 +5,7 @@ namespace Skyperch.Game;
 
 /// <summary>
 /// The templates of the bird, the ropes, the slingshot and its aiming display, and the feet. The bird's
-/// feathers come with the particle that makes them sway down; until then its feather templates stay empty.
+/// feathers are the swaying particles of the effects' templates.
 /// </summary>
 public static class PlayerTemplates
 {
@@ -91,5 +91,6 @@ public static class PlayerTemplates
         bird.takeoffSprites = c.GetSequence(PlayerArt.TAKEOFF);
         bird.landSprites = c.GetSequence(PlayerArt.LAND);
         bird.boostSprites = c.GetSequence(PlayerArt.BOOST);
+        (bird.feather1PF, bird.feather2PF) = (EffectsTemplates.feather1PF, EffectsTemplates.feather2PF);
     });
 }

@@ -85,6 +85,20 @@ public static class GameTemplates
         gen.BestRightPF = BestRightPF;
         gen.TodayLeftPF = TodayLeftPF;
         gen.TodayRightPF = TodayRightPF;
+        ScreenTemplates.fillController(gc);
+        gen.FairyPF = FairyTemplates.FairyPF;
+        gc.continueMenuPF = ContinueMenuTemplates.continueMenuPF;
+        gen.EmaciatedBirdPF = WalkerChaserTemplates.walkerPF;
+        gen.EmaciatedChaserPF = WalkerChaserTemplates.chaserPF;
+        gen.FlyStaticPF = FoodTemplates.flyStaticPF;
+        gen.FlyHoriPF = FoodTemplates.flyHoriPF;
+        gen.SpiderPF = FoodTemplates.spiderPF;
+        gen.WormCrawlerPF = FoodTemplates.wormCrawlerPF;
+        EffectsTemplates.fillFactory(gen);
+        gen.DeathLinePF = DeathLineTemplates.deathLinePF;
+        gen.MadBirdBackPF = DeathLineTemplates.madBirdBackPF;
+        gen.MadBirdMid1PF = DeathLineTemplates.madBirdMid1PF;
+        gen.MadBirdMid2PF = DeathLineTemplates.madBirdMid2PF;
 
         o.AddComponent<PlayerInput>();
     });

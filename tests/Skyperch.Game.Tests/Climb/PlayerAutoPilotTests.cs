@@ -1,29 +1,77 @@
 namespace Skyperch.Game.Tests.Climb;
 
-public class PlayerAutoPilotTests
+/// <summary>Ten minutes of the demo pilot with seed 1, from the first game on, watched frame by frame.</summary>
+public sealed class PilotSoak
 {
-    [Fact]
-    public void ThePilotClimbsThirtyRowsInFiveMinutesOfPlay()
+    public const int Frames = 36000;
+
+    public readonly AutoPilot pilot;
+    public readonly int gameOvers, best, storedBest, bugs, boosts, objectsMost;
+    /// <summary>The scene's size as each game begins.</summary>
+    public readonly List<int> objectsAtStart = new();
+
+    public PilotSoak()
     {
         var s = new PlayerScene(1);
-        var best = 0;
-        var objectsEarly = 0;
-        var objectsMost = 0;
-        for (var k = 0; k < 180; k++)
-        {
-            s.Fly(100);
-            best = Math.Max(best, GameController.score);
-            if (k == 30) objectsEarly = s.h.Runtime.Objects.Count;
-            if (k > 30) objectsMost = Math.Max(objectsMost, s.h.Runtime.Objects.Count);
-        }
-        Assert.True(best >= 30, $"best {best}, launches {s.Fly(0).launches}");
-        // Whatever scrolls away is gone: the scene does not grow with the climb.
-        Assert.True(objectsMost <= objectsEarly * 2, $"{objectsEarly} objects after 3000 frames, up to {objectsMost} later");
-
-        // The ropes that scrolled below the screen have gone; only the rows in view and just above remain.
         var gc = s.gc;
-        Assert.All(s.ropes(), r => Assert.True(r.GetComponent<Engine.SpriteRenderer>()!.bounds.max.Y + 0.4f >= gc.edgeBtm));
-        Assert.InRange(s.ropes().Count, 4, 16);
+        var (state, bugCount, boosting) = (gc.state, gc._bugCount, gc.boostBird);
+        pilot = s.Fly(0);
+        objectsAtStart.Add(s.h.Runtime.Objects.Count);
+        for (var f = 1; f <= Frames; f++)
+        {
+            s.Fly(1);
+            if (gc.state == GameController.GAME_OVER && state != GameController.GAME_OVER) gameOvers++;
+            if (gc.state == GameController.IN_GAME && state != GameController.IN_GAME) objectsAtStart.Add(s.h.Runtime.Objects.Count);
+            if (gc._bugCount > bugCount) bugs += gc._bugCount - bugCount;
+            // The tenth bug empties the meter as it starts the boost.
+            if (gc.boostBird && !boosting && gc._bugCount == 0)
+            {
+                boosts++;
+                bugs++;
+            }
+            (state, bugCount, boosting) = (gc.state, gc._bugCount, gc.boostBird);
+            best = Math.Max(best, GameController.score);
+            objectsMost = Math.Max(objectsMost, s.h.Runtime.Objects.Count);
+        }
+        storedBest = SaveData.getHighScore();
+    }
+}
+
+public class PlayerAutoPilotTests(PilotSoak soak) : IClassFixture<PilotSoak>
+{
+    [Fact]
+    public void ThePilotPlaysGameAfterGameThroughTheMenusAndTheBestIsStored()
+    {
+        Assert.True(soak.gameOvers >= 3, $"{soak.gameOvers} games over");
+        Assert.True(soak.pilot.games > soak.gameOvers, $"{soak.pilot.games} games started after {soak.gameOvers} ended");
+        Assert.True(soak.best >= 30, $"best {soak.best} after {soak.pilot.launches} launches");
+        Assert.Equal(soak.best, soak.storedBest);
+    }
+
+    [Fact]
+    public void ThePilotEatsBugsAndStartsBoosts()
+    {
+        Assert.True(soak.bugs >= 20, $"{soak.bugs} bugs");
+        Assert.True(soak.boosts >= 1, $"{soak.boosts} boosts from {soak.bugs} bugs");
+    }
+
+    [Fact]
+    public void ThePilotDiesBothToCreaturesAndToTheDeathLine()
+    {
+        Assert.True(soak.pilot.deathsToCreatures >= 1, $"{soak.pilot.deathsToCreatures} deaths to creatures");
+        Assert.True(soak.pilot.deathsToLine >= 1, $"{soak.pilot.deathsToLine} deaths to the death line");
+    }
+
+    [Fact]
+    public void TheSceneDoesNotGrowGameAfterGame()
+    {
+        // Whatever scrolls away, is eaten or ends with a game is gone: each game starts as small as the second
+        // (the first starts before the effect pools are filled), and the sparkles of a full meter and a boost
+        // come and go.
+        var starts = string.Join(", ", soak.objectsAtStart);
+        var second = soak.objectsAtStart[1];
+        Assert.All(soak.objectsAtStart.Skip(2), n => Assert.True(n <= second * 1.1f, $"objects as each game starts: {starts}"));
+        Assert.True(soak.objectsMost <= second * 4, $"up to {soak.objectsMost} objects; as each game starts: {starts}");
     }
 
     [Fact]

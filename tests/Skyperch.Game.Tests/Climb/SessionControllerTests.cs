@@ -150,7 +150,7 @@ public class SessionControllerTests
     }
 
     [Fact]
-    public void AfterTheBirdHasDiedAPressStartsTheNextGameWithTheSameBird()
+    public void TheNextGameReusesTheBirdOnAFreshWorld()
     {
         var g = new SessionGame(12);
         var gc = g.Gc;
@@ -163,7 +163,7 @@ public class SessionControllerTests
         Assert.True(gc._bc.dormant);
         var oldRopes = gc._ropes.ToList();
 
-        g.H.Tap(0, 0);
+        gc.startNewGameHandler(); // what the main menu's play button does
         Assert.Equal(GameController.IN_GAME, gc.state);
         Assert.Same(bird, gc.GetBird());
         Assert.Equal(0, GameController.score);

@@ -21,7 +21,7 @@ public class SessionFactoryTests
         _ => gen.GetFadingStar(),
     };
 
-    private static void SetTemplates(Generator gen, Pool p, ObjectTemplate a, ObjectTemplate b)
+    private static void SetTemplates(Generator gen, Pool p, ObjectTemplate? a, ObjectTemplate? b)
     {
         switch (p)
         {
@@ -38,6 +38,7 @@ public class SessionFactoryTests
     public void PoolsHandBackWhatWasPutInBeforeMakingNew(Pool pool)
     {
         var g = new SessionGame(6);
+        SetTemplates(g.Gen, pool, null, null);
         var list = PoolList(pool);
         list.Clear();
         var rt = g.H.Runtime;
@@ -51,7 +52,7 @@ public class SessionFactoryTests
         Assert.Same(first, Take(g.Gen, pool)); // a removed object is dropped, not reused
         Assert.Same(second, Take(g.Gen, pool));
         Assert.Empty(list);
-        Assert.Null(Take(g.Gen, pool)); // no templates: that particle is not in the game yet
+        Assert.Null(Take(g.Gen, pool)); // no templates, nothing to make
 
         SetTemplates(g.Gen, pool, SessionGame.Probe("one"), SessionGame.Probe("two"));
         var names = Enumerable.Range(0, 220).Select(_ => Take(g.Gen, pool)!.name).ToList();
@@ -101,17 +102,17 @@ public class SessionFactoryTests
     {
         var g = new SessionGame(6);
         var gen = g.Gen;
+        gen.FlyHoriPF = gen.SpiderLeg1PF = gen.SpiderLeg2PF = gen.SpiderLeg3PF = gen.FlyWingPF = null;
+        gen.FallingStarParticle1PF = gen.FallingStarParticle2PF = null;
+        Generator.fallingStars.Clear();
         var mt = g.Gc.GetMasterTransform();
         var before = g.H.Runtime.Objects.Count;
         Assert.Null(gen.createFlyHori(Vector3.Zero, mt));
         Assert.Null(gen.createRubbish(Vector3.Zero, mt));
-        Assert.Null(gen.createDeathLine(Vector3.Zero, mt));
-        Assert.Null(gen.getDeathLine());
         Assert.Null(gen.createGroupFoliage(Vector3.Zero, true));
         gen.addSpiderLegs(Vector3.Zero);
         gen.addFlyWings(Vector3.Zero, 2);
         gen.addStarBurst(Vector3.Zero);
-        gen.removeDeathLine();
         Assert.Equal(before, g.H.Runtime.Objects.Count);
     }
 

@@ -35,6 +35,22 @@ internal sealed class SessionGame
         Assert.Equal(n, Gc._ropeCount);
     }
 
+    /// <summary>
+    /// Empties the world of creatures and food, now and in the rows still to come, for tests of the climb alone.
+    /// </summary>
+    public SessionGame Uninhabited()
+    {
+        Gen.SpiderPF = Gen.EmaciatedPeekPF = Gen.EmaciatedBirdPF = Gen.EmaciatedFlyerPF = Gen.EmaciatedFattyPF = null;
+        Gen.EmaciatedChaserPF = Gen.EmaciatedFlybyPF = Gen.RubbishPF = Gen.FlyHoriPF = Gen.FlyStaticPF = null;
+        Gen.WormCrawlerPF = Gen.FairyPF = null;
+        foreach (var tag in CreatureTags)
+            foreach (var o in H.Runtime.FindAllWithTag(tag)) H.Runtime.Destroy(o);
+        return this;
+    }
+
+    private static readonly string[] CreatureTags =
+        ["Enemy", "EmaciatedBird", "EmaciatedFlyby", "Fatty", "Crawler", "Rubbish", "Fly", "Worm", "Spider", "Fairy"];
+
     public List<RopeDisplay> Ropes() => Gc._ropes.Select(r => r.GetComponent<RopeDisplay>()!).ToList();
 
     /// <summary>The ropes of each row, by row id in creation order.</summary>

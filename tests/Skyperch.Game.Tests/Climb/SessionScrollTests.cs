@@ -8,7 +8,7 @@ public class SessionScrollTests
 
     private static SessionGame Landed(int seed)
     {
-        var g = new SessionGame(seed);
+        var g = new SessionGame(seed).Uninhabited();
         g.H.StepSeconds(4);
         Assert.True(g.Gc._bc!.onGround);
         return g;

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Skyperch.Engine;
+
+namespace Skyperch.Game;
+
+/// <summary>Sends an object off at a steady speed; it is removed once it lies wholly beyond a screen edge.</summary>
+public sealed class SlideOut : Component
+{
+    private Vector3 _curPos;
+    private float _edgeRight, _edgeLeft, _edgeTop, _edgeBtm;
+    private float _vx, _vy;
+    private bool _slideOut;
+
+    public override void OnFirstFrame()
+    {
+        var e = ViewEdges.of(Runtime);
+        (_edgeRight, _edgeLeft, _edgeTop, _edgeBtm) = (e.right, e.left, e.top, e.btm);
+    }
+
+    public void trigger(float vx, float vy)
+    {
+        _vx = vx;
+        _vy = vy;
+        _curPos = transform.position;
+        _slideOut = true;
+    }
+
+    public override void OnFrame()
+    {
+        if (!_slideOut) return;
+        _curPos += new Vector3(_vx, _vy, 0) * Runtime.time.deltaTime;
+        transform.position = _curPos;
+        if (checkOffScreen()) Runtime.Destroy(sceneObject);
+    }
+
+    public bool checkOffScreen() =>
+        GetComponent<SpriteRenderer>() is { } sr && new ViewEdges(_edgeLeft, _edgeRight, _edgeTop, _edgeBtm).offScreen(sr.bounds);
+}

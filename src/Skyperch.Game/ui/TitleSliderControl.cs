@@ -1,0 +1,35 @@
+using Skyperch.Engine;
+
+namespace Skyperch.Game;
+
+/// <summary>The title logo's exit: it dips, then accelerates upward off the top of the screen and is removed.</summary>
+public sealed class TitleSliderControl : Component
+{
+    private bool _slideOut;
+    private float _exit;
+    public float vy;
+    public float speed = 0.5f;
+
+    public bool slidingOut => _slideOut;
+
+    public override void OnFirstFrame()
+    {
+        var height = GetComponent<SpriteRenderer>()?.bounds.size.Y ?? 0;
+        _exit = ViewEdges.of(Runtime).top + height / 2;
+    }
+
+    public void slideOut()
+    {
+        _slideOut = true;
+        vy = -0.08f;
+        speed = 0.4f;
+    }
+
+    public override void OnFrame()
+    {
+        if (!_slideOut) return;
+        vy += Runtime.time.deltaTime * speed;
+        transform.position += new System.Numerics.Vector3(0, vy, 0); // per frame: the dip is in frames
+        if (GetComponent<SpriteRenderer>() is { } sr && sr.bounds.min.Y > _exit) Runtime.Destroy(sceneObject);
+    }
+}
