@@ -65,6 +65,8 @@ public sealed class AutoPilot
     private const float MIN_ANGLE = 12f;
     private const float MAX_ANGLE = 168f;
     private const float ANGLE_STEP = 1.5f;
+    /// <summary>The second look, from where the sunk bird really is, flies only the pulls this near the first choice.</summary>
+    private const int NEAR_STRENGTHS = 3, NEAR_ANGLES = 15;
 
     private enum Phase { Waiting, Dragging, Holding, Releasing }
 
@@ -86,6 +88,7 @@ public sealed class AutoPilot
     private Vector2 _pressAt;
     private Vector2 _dragFrom;
     private Vector2 _dragTo;
+    private (int s, int a)? _chosen;
 
     public AutoPilot(Runtime runtime) => _runtime = runtime;
 
@@ -162,7 +165,10 @@ public sealed class AutoPilot
         }
     }
 
-    /// <summary>Tells the two ways to die apart, once per death, in the counters and the trace.</summary>
+    /// <summary>
+    /// Tells the two ways to die apart, once per death. Only counted: the trace holds what the game does,
+    /// so that a replay of this run traces the same.
+    /// </summary>
     private void noteDeath(GameController gc)
     {
         var bird = gc.GetBird()?.GetComponent<BirdControl>();
@@ -177,7 +183,6 @@ public sealed class AutoPilot
             && bird.transform.localPosition.Y - line.transform.localPosition.Y < DeathLine.KILL_REACH + LINE_SLACK;
         if (byLine) deathsToLine++;
         else deathsToCreatures++;
-        GameTrace.Write("pilotDeath", "cause", byLine ? "deathLine" : "creature");
     }
 
     // ---- menus ----------------------------------------------------------------------------------
@@ -232,7 +237,7 @@ public sealed class AutoPilot
     {
         _pressAt = cam.WorldToScreenPoint(cam.transform.position.AsVector2()).Round();
         var rope = bird.GetRopeDisplay()!;
-        var (to, score) = plan(cam, bird, rope, predicted: true);
+        var (to, score, cell) = plan(cam, bird, rope, predicted: true, near: null);
         if (score < WAIT_BELOW && !hurry && mayWait(bird))
         {
             _waited += RETHINK_FRAMES;
@@ -243,6 +248,7 @@ public sealed class AutoPilot
         frame.pointerPressed = true;
         _dragFrom = _pressAt;
         _dragTo = to;
+        _chosen = cell;
         _dragFrames = hurry ? HURRY_DRAG_FRAMES : DRAG_FRAMES;
         _verified = false;
         (_phase, _frames) = (Phase.Dragging, 0);
@@ -267,7 +273,7 @@ public sealed class AutoPilot
             _phase = Phase.Releasing;
             return;
         }
-        var (next, _) = plan(cam, bird, rope, predicted: false);
+        var next = plan(cam, bird, rope, predicted: false, near: _chosen).to;
         if (next == _dragTo)
         {
             _phase = Phase.Releasing;
@@ -282,16 +288,26 @@ public sealed class AutoPilot
 
     private readonly record struct Candidate(Vector2 screen, Vector2 force, LaunchPlanner.Outcome outcome, PilotSight.Verdict verdict);
 
-    /// <summary>The screen point to drag to for the best launch from where the bird stands, and its score.</summary>
-    private (Vector2 to, float score) plan(Camera cam, BirdControl bird, RopeDisplay rope, bool predicted)
+    /// <summary>A pull chosen: the screen point to drag to, its score, and its cell in the grid of pulls.</summary>
+    private readonly record struct Choice(Vector2 to, float score, (int s, int a)? cell);
+
+    /// <summary>
+    /// The best launch from where the bird stands, over the whole grid of pulls or only those
+    /// <paramref name="near"/> an earlier choice (the whole grid again if none of those climbs).
+    /// </summary>
+    private Choice plan(Camera cam, BirdControl bird, RopeDisplay rope, bool predicted, (int s, int a)? near)
     {
         var fromIndex = snapshot(bird, rope);
         var restY = rope.transform.localPosition.Y;
         var startWorld = pointerWorld(cam, _pressAt);
         var nA = (int)((MAX_ANGLE - MIN_ANGLE) / ANGLE_STEP) + 1;
         var grid = new Candidate?[Strengths.Length, nA];
-        for (var s = 0; s < Strengths.Length; s++)
-        for (var a = 0; a < nA; a++)
+        var (s0, s1, a0, a1) = near is { } n
+            ? (Math.Max(n.s - NEAR_STRENGTHS, 0), Math.Min(n.s + NEAR_STRENGTHS, Strengths.Length - 1),
+                Math.Max(n.a - NEAR_ANGLES, 0), Math.Min(n.a + NEAR_ANGLES, nA - 1))
+            : (0, Strengths.Length - 1, 0, nA - 1);
+        for (var s = s0; s <= s1; s++)
+        for (var a = a0; a <= a1; a++)
         {
             var ang = (MIN_ANGLE + a * ANGLE_STEP) * MathF.PI / 180f;
             var drag = -new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * Strengths[s] * PlayerControl.FULL_PULL;
@@ -306,8 +322,9 @@ public sealed class AutoPilot
             if (outcome.ropeId is not { } row || row <= bird.ropeID) continue;
             grid[s, a] = new Candidate(screen, force, outcome, _sight.judge(_planner.path, row, STAY));
         }
-        return choose(grid)
-            ?? (cam.WorldToScreenPoint(startWorld - new Vector2(0, PlayerControl.FULL_PULL)).Round(), float.MinValue);
+        if (choose(grid) is { } choice) return choice;
+        if (near != null) return plan(cam, bird, rope, predicted, null);
+        return new Choice(cam.WorldToScreenPoint(startWorld - new Vector2(0, PlayerControl.FULL_PULL)).Round(), float.MinValue, null);
     }
 
     /// <summary>How far the bird's rope sinks under a pull, as the rope computes it.</summary>
@@ -319,19 +336,19 @@ public sealed class AutoPilot
     }
 
     /// <summary>The best scored landing on any higher row, by <see cref="score"/>.</summary>
-    private (Vector2, float)? choose(Candidate?[,] grid)
+    private Choice? choose(Candidate?[,] grid)
     {
         int? nearest = null;
         foreach (var c in grid)
             if (c?.outcome.ropeId is { } id && (nearest == null || id < nearest)) nearest = id;
         if (nearest == null) return null;
-        (Vector2, float)? best = null;
+        Choice? best = null;
         for (var s = 0; s < grid.GetLength(0); s++)
         for (var a = 0; a < grid.GetLength(1); a++)
         {
             if (grid[s, a] is not { } c) continue;
             var score = this.score(c, steadiness(grid, s, a), c.outcome.ropeId!.Value - nearest.Value);
-            if (best == null || score > best.Value.Item2) best = (c.screen, score);
+            if (best == null || score > best.Value.score) best = new Choice(c.screen, score, (s, a));
         }
         return best;
     }

@@ -373,14 +373,14 @@ public sealed partial class BirdControl : BasicObject
             case "Crawler":
             case "EmaciatedBird":
             case "Rubbish":
-                killed(pos);
+                killed(objTag, pos);
                 break;
             case "Enemy":
             case "Fatty":
             case "EmaciatedFlyby":
             case "DeathLine":
                 var mid = (pos + _pos) * 0.5f;
-                killed(new Vector3(mid.X, mid.Y, pos.Z));
+                killed(objTag, new Vector3(mid.X, mid.Y, pos.Z));
                 break;
             case "Fairy":
                 if (!biteMe) SoundManager.PlaySFX(SFXTypes.achievement, 1f, 1f);
@@ -399,9 +399,10 @@ public sealed partial class BirdControl : BasicObject
         else _alreadyEaten = true;
     }
 
-    private void killed(Vector3 impactPos)
+    private void killed(string killerTag, Vector3 impactPos)
     {
         isDead = true;
+        GameTrace.Write("hit", "by", killerTag);
         _gen?.addHitImpact(impactPos);
         SoundManager.PlaySFX(SFXTypes.hit_fall, 0.4f, Utils.varyPitch());
         _gc?.shakeScreen();

@@ -32,8 +32,8 @@ public sealed class LaunchPlanner
     public float edgeLeft, edgeRight, edgeBtm, yAdjust;
     public const float DT = GameTime.FixedStep;
 
-    private readonly HashSet<int> _overlap = new();
-    private readonly HashSet<int> _overlapNext = new();
+    /// <summary>The ropes a flight can meet: overlaps are kept as bits, one per rope.</summary>
+    public const int MAX_ROPES = 64;
 
     /// <summary>
     /// Flies a launch with velocity (vx, vy) from <paramref name="start"/>, leaving the rope at index
@@ -47,9 +47,8 @@ public sealed class LaunchPlanner
         var chosenY = fromY;
         var takeOff = true;
         var contact = true;
-        _overlap.Clear();
         path.Clear();
-        overlapsAt(pos, _overlap);
+        var overlap = overlapsAt(pos);
         for (var tick = 1; tick <= MAX_TICKS; tick++)
         {
             vels.X = BirdFlight.friction(vels.X, DT, BirdControl.FRICTION, false);
@@ -66,35 +65,36 @@ public sealed class LaunchPlanner
             if (vels.Y < 0 && pos.Y + yAdjust + body.distBtm < edgeBtm + BOTTOM_MARGIN)
                 return new Outcome(null, new Vector2(pos.X, pos.Y));
 
-            _overlapNext.Clear();
-            overlapsAt(pos, _overlapNext);
-            var ended = false;
-            foreach (var i in _overlap) ended |= !_overlapNext.Contains(i);
-            foreach (var i in _overlapNext)
+            var next = overlapsAt(pos);
+            if (next != 0) contact = true;
+            for (var bits = next; bits != 0; bits &= bits - 1)
             {
-                contact = true;
+                var i = BitOperations.TrailingZeroCount(bits);
                 if (vels.Y <= 0 && (chosen == null || ropes[i].leftEndY > chosenY))
                 {
                     chosen = i;
                     chosenY = ropes[i].leftEndY;
                 }
             }
-            if (ended) contact = false;
-            _overlap.Clear();
-            _overlap.UnionWith(_overlapNext);
+            // An overlap that ended this tick breaks the contact.
+            if ((overlap & ~next) != 0) contact = false;
+            overlap = next;
         }
         return new Outcome(null, new Vector2(pos.X, pos.Y));
     }
 
-    private void overlapsAt(Vector3 pos, HashSet<int> into)
+    /// <summary>The ropes the bird's trigger overlaps at <paramref name="pos"/>, bit i for rope i.</summary>
+    private ulong overlapsAt(Vector3 pos)
     {
         var c = new Vector2(pos.X + body.offset.X, pos.Y + body.offset.Y);
         var r2 = body.radius * body.radius;
-        for (var i = 0; i < ropes.Count; i++)
+        var bits = 0UL;
+        for (var i = 0; i < Math.Min(ropes.Count, MAX_ROPES); i++)
         {
             var b = ropes[i];
             var closest = Vector2.Clamp(c, b.min, b.max);
-            if (Vector2.DistanceSquared(closest, c) <= r2) into.Add(i);
+            if (Vector2.DistanceSquared(closest, c) <= r2) bits |= 1UL << i;
         }
+        return bits;
     }
 }

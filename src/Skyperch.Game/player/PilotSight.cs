@@ -10,9 +10,14 @@ namespace Skyperch.Game;
 /// </summary>
 public sealed class PilotSight
 {
-    /// <summary>A creature as the pilot sees it; <c>row</c> is the rope row it walks, if it walks one.</summary>
-    public readonly record struct Sighting(string tag, Vector2 at, Vector2 velocity, float reach, int? row)
+    /// <summary>
+    /// A creature as the pilot sees it; <c>row</c> is the rope row it walks, if it walks one, and
+    /// <c>rowsUp</c> how many rows above that it may be on by the time the bird lands (a jumping chaser).
+    /// </summary>
+    public readonly record struct Sighting(string tag, Vector2 at, Vector2 velocity, float reach, int? row, int rowsUp)
     {
+        public bool walks(int? landingRow) => row != null && landingRow >= row && landingRow <= row + rowsUp;
+
         public bool isFood => FoodTags.Contains(tag);
 
         /// <summary>A crawler below a bird in flight does not touch it.</summary>
@@ -39,7 +44,7 @@ public sealed class PilotSight
     private const float LINE_CLIMB = 0.4f;
 
     private static readonly string[] FoodTags = ["Fly", "Spider", "Worm"];
-    private static readonly string[] DangerTags = ["EmaciatedBird", "Crawler", "Fatty", "Enemy", "EmaciatedFlyby"];
+    private static readonly string[] DangerTags = ["EmaciatedBird", "Crawler", "Fatty", "Enemy", "EmaciatedFlyby", "Rubbish"];
 
     public readonly List<Sighting> seen = new();
     private Dictionary<SceneObject, Vector2> _last = new();
@@ -74,20 +79,15 @@ public sealed class PilotSight
             if (fromFeet && body != null) at.Y += body.distBtm * 0.5f;
             var velocity = _last.TryGetValue(o, out var before) && dt > 0 ? (at - before) / dt : Vector2.Zero;
             _now[o] = at;
-            seen.Add(new Sighting(tag, at, velocity, reach, rowOf(o)));
+            // Walkers and chasers keep to their row, though a chaser in the air is on its way to the next.
+            var walker = body is EmaciateBird or ChaserControl ? body : null;
+            seen.Add(new Sighting(tag, at, velocity, reach, walker?.id, body is ChaserControl { onGround: false } ? 1 : 0));
         }
     }
 
     private static bool knockedOff(SceneObject o) =>
         o.GetComponent<EmaciateBird>()?.displayState == EmaciateBird.DEAD
         || o.GetComponent<ChaserControl>()?.displayState == ChaserControl.DEAD;
-
-    /// <summary>The row a walker or a chaser stands on; the others have none that matters.</summary>
-    private static int? rowOf(SceneObject o)
-    {
-        if (o.GetComponent<ChaserControl>() is { } chaser) return chaser.onGround ? chaser.id : null;
-        return o.GetComponent<EmaciateBird>() is { } walker ? walker.id : null;
-    }
 
     /// <summary>
     /// Judges a flight along <paramref name="path"/> (one point per physics tick) that lands on
@@ -105,7 +105,7 @@ public sealed class PilotSight
         {
             // Nothing that cannot come near the flight's box can touch it.
             var roam = s.reach + KILLER_MARGIN + s.velocity.Length() * (flight + stay);
-            if (s.row != row && (s.at.X + roam < low.X || s.at.X - roam > high.X || s.at.Y + roam < low.Y || s.at.Y - roam > high.Y))
+            if (!s.walks(row) && (s.at.X + roam < low.X || s.at.X - roam > high.X || s.at.Y + roam < low.Y || s.at.Y - roam > high.Y))
                 continue;
             if (s.isFood)
             {
@@ -113,7 +113,7 @@ public sealed class PilotSight
                 continue;
             }
             struck |= touches(s, path);
-            if (row != null && s.row == row) rowThreat = MathF.Max(rowThreat, threatOnRow(s, landing, flight, stay));
+            if (s.walks(row)) rowThreat = MathF.Max(rowThreat, threatOnRow(s, landing, flight, stay));
         }
         var line = deathLineY is { } y && landing.Y - y < DeathLine.KILL_REACH + LINE_CLIMB * (flight + stay);
         return new Verdict(bugs, struck, rowThreat, line);
@@ -159,5 +159,5 @@ public sealed class PilotSight
 
     /// <summary>Is a killer on the bird's own row coming within reach soon: then there is no time to wait.</summary>
     public bool threatenedOn(int row, Vector2 bird, float within) =>
-        seen.Any(s => !s.isFood && s.row == row && threatOnRow(s, bird, 0, within) > 0);
+        seen.Any(s => !s.isFood && s.walks(row) && threatOnRow(s, bird, 0, within) > 0);
 }
