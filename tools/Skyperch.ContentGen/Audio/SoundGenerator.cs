@@ -13,7 +13,7 @@ public static class SoundGenerator
         var musicDir = Path.Combine(contentDir, "Audio", "Music");
         Directory.CreateDirectory(sfxDir);
         Directory.CreateDirectory(musicDir);
-        Parallel.ForEach(SfxCatalog.All, spec => WavWriter.Write(Path.Combine(sfxDir, spec.Name + ".wav"), SfxCatalog.Render(spec)));
+        Parallel.ForEach(SfxCatalog.All, recipe => WavWriter.Write(Path.Combine(sfxDir, recipe.Name + ".wav"), SfxCatalog.Render(recipe)));
         log($"audio: {SfxCatalog.All.Count} effects");
         Parallel.ForEach(Tracks.All, track => WavWriter.Write(Path.Combine(musicDir, track.Name + ".wav"), track.Render()));
         log($"audio: {Tracks.All.Count} music loops");

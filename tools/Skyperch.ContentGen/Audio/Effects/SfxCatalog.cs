@@ -3,7 +3,7 @@ using Skyperch.ContentGen.Audio.Synth;
 namespace Skyperch.ContentGen.Audio.Effects;
 
 /// <summary>One effect: its file name, how to build it, whether it loops, and a level trim in dB.</summary>
-internal sealed record SfxSpec(string Name, Func<Rng, Signal> Build, bool Looped = false, double TrimDb = 0);
+internal sealed record SfxRecipe(string Name, Func<Rng, Signal> Build, bool Looped = false, double TrimDb = 0);
 
 /// <summary>Every sound effect, in the order of the game's effect list.</summary>
 internal static class SfxCatalog
@@ -20,7 +20,7 @@ internal static class SfxCatalog
     /// Trims: menu ticks, hinges, the alarm and the fairy's constant tinkle sit a little under the rest;
     /// heavy impacts a little over, as they carry the hits; the death line's crowd over the birdsong.
     /// </remarks>
-    public static readonly IReadOnlyList<SfxSpec> All =
+    public static readonly IReadOnlyList<SfxRecipe> All =
     [
         new("achievement", RewardSounds.Achievement),
         new("btn_click", UiSounds.Click, TrimDb: -3),
@@ -87,11 +87,11 @@ internal static class SfxCatalog
     ];
 
     /// <summary>Builds an effect from its own name-seeded generator and masters it.</summary>
-    public static Signal Render(SfxSpec spec)
+    public static Signal Render(SfxRecipe recipe)
     {
-        var raw = spec.Build(Rng.FromName(spec.Name));
-        return spec.Looped
-            ? Mastering.FinishLoop(raw, LoopLoudnessDb + spec.TrimDb)
-            : Mastering.FinishOneShot(raw, OneShotLoudnessDb + spec.TrimDb);
+        var raw = recipe.Build(Rng.FromName(recipe.Name));
+        return recipe.Looped
+            ? Mastering.FinishLoop(raw, LoopLoudnessDb + recipe.TrimDb)
+            : Mastering.FinishOneShot(raw, OneShotLoudnessDb + recipe.TrimDb);
     }
 }
