@@ -118,11 +118,7 @@ public sealed class EmaciateBird : BasicObject, IBoostKnockOff
             return;
         }
 
-        if (!_bird.Exists())
-        {
-            _bird = _gc.GetBird();
-            _bc = _bird?.GetComponent<BirdControl>();
-        }
+        GameController.holdBird(_gc, ref _bird, ref _bc);
         CreatureIdioms.clearOnContinue(this, _bc, id);
         _sameRope = CreatureIdioms.sameRopeDetection(_bc, _curPos.Y);
 

@@ -55,12 +55,12 @@ public sealed class FairyControl : Component
 
         // _curPos still holds where the fairy was put last tick.
         var held = _bird.Exists();
-        takeBird();
+        GameController.holdBird(_gc, ref _bird, ref _bc);
         if (held && _bird!.transform.localPosition.Y < _curPos.Y) _riseSpeed = SLOW_RISE;
 
         _curPos = transform.localPosition;
-        drift(dt);
-        bob();
+        FlyBob.drift(ref _curPos, ref _vx, ref _dx, _speedX, _accelX, _xMin, _xMax, dt);
+        FlyBob.bob(ref _vy, ref _dy, _speedY, _accelY);
         _curPos.Y += (_riseSpeed + _vy) * dt;
         transform.localPosition = _curPos;
 
@@ -70,41 +70,6 @@ public sealed class FairyControl : Component
         if (++_count < TINKLE_TICKS) return;
         SoundManager.PlaySFX(SFXTypes.tinkle, volume(), Utils.varyPitch());
         _count = 0;
-    }
-
-    private void takeBird()
-    {
-        if (_bird.Exists()) return;
-        _bird = _gc!._bird;
-        _bc = _bird?.GetComponent<BirdControl>();
-    }
-
-    private void drift(float dt)
-    {
-        if (_vx > _speedX) _vx = _speedX;
-        else if (_vx < -_speedX) _vx = -_speedX;
-        else _vx += _accelX * _dx;
-        _curPos.X += _vx * dt;
-        if (_curPos.X > _xMax) _dx = -1;
-        if (_curPos.X < _xMin) _dx = 1;
-    }
-
-    private void bob()
-    {
-        if (_vy > _speedY)
-        {
-            _vy = _speedY;
-            _dy = -1;
-        }
-        else if (_vy < -_speedY)
-        {
-            _vy = -_speedY;
-            _dy = 1;
-        }
-        else
-        {
-            _vy += _accelY * _dy;
-        }
     }
 
     /// <summary>Removes the fairy once it has flown off the top, or fallen below the bottom with the bird dead.</summary>
@@ -136,7 +101,7 @@ public sealed class FairyControl : Component
     /// <summary>Full at the bird's height, silent two units or more above or below it.</summary>
     public float volume()
     {
-        takeBird();
+        GameController.holdBird(_gc, ref _bird, ref _bc);
         if (!_bird.Exists()) return 0;
         var d = MathF.Abs(transform.localPosition.Y - _bird.transform.localPosition.Y) * 0.5f;
         return d < 1 ? 1 - d : 0;

@@ -41,12 +41,7 @@ public sealed class FlyHoriHover : Component
     {
         var dt = Runtime.time.deltaTime;
         _curPos = transform.localPosition;
-        if (_vx > _speedX) _vx = _speedX;
-        else if (_vx < -_speedX) _vx = -_speedX;
-        else _vx += _accelX * _dx;
-        _curPos.X += _vx * dt;
-        if (_curPos.X > _xMax) _dx = -1;
-        if (_curPos.X < _xMin) _dx = 1;
+        FlyBob.drift(ref _curPos, ref _vx, ref _dx, _speedX, _accelX, _xMin, _xMax, dt);
         FlyBob.bob(ref _vy, ref _dy, _speedY, _accelY);
         _curPos.Y += _vy * dt;
         transform.localPosition = _curPos;

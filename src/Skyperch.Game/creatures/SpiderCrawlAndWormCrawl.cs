@@ -57,12 +57,7 @@ public abstract class CrawlingFood : BasicObject
     }
 
     /// <summary>The bird, taken from the controller (again, should it not have been there yet).</summary>
-    protected void holdBird()
-    {
-        if (_bird.Exists()) return;
-        _bird = _gc?.GetBird();
-        _bc = CreatureIdioms.birdOf(_gc);
-    }
+    protected void holdBird() => GameController.holdBird(_gc, ref _bird, ref _bc);
 
     protected bool facesAgainst(int dir) => transform.localScale.X * dir < 0;
 

@@ -38,31 +38,30 @@ public sealed class SlideIn : Component
     public override void OnFrame()
     {
         var dt = Runtime.time.deltaTime;
-        if (_pause > 0)
-        {
-            _pause -= dt;
-            return;
-        }
+        if (FrameDelay.waiting(ref _pause, dt)) return;
         if (!_slideIn) return;
-        _curPos = transform.position + new Vector3(_vx, _vy, 0) * dt;
-        if (_vx != 0)
-        {
-            if (passed(_vx, _curPos.X, _targetPos.X)) arrive(ref _curPos.X, _targetPos.X);
-        }
-        else if (passed(_vy, _curPos.Y, _targetPos.Y))
-        {
-            arrive(ref _curPos.Y, _targetPos.Y);
-        }
+        _curPos = transform.position;
+        if (step(ref _curPos, _vx, _vy, _targetPos, dt)) _slideIn = false;
         transform.position = _curPos;
     }
 
-    /// <summary>Moving at <paramref name="v"/>, has <paramref name="pos"/> gone past <paramref name="target"/>?</summary>
-    internal static bool passed(float v, float pos, float target) => (v < 0 && pos < target) || (v > 0 && pos > target);
-
-    private void arrive(ref float axis, float target)
+    /// <summary>
+    /// One frame of a slide at (<paramref name="vx"/>, <paramref name="vy"/>); true when it has reached
+    /// <paramref name="target"/>, snapped onto it on the axis that stops it.
+    /// </summary>
+    internal static bool step(ref Vector3 pos, float vx, float vy, Vector3 target, float dt)
     {
+        pos += new Vector3(vx, vy, 0) * dt;
+        if (vx != 0) return arrive(ref pos.X, vx, target.X);
+        return arrive(ref pos.Y, vy, target.Y);
+    }
+
+    /// <summary>Moving at <paramref name="v"/>, has <paramref name="axis"/> gone past <paramref name="target"/>? It then stops on it.</summary>
+    private static bool arrive(ref float axis, float v, float target)
+    {
+        if (!((v < 0 && axis < target) || (v > 0 && axis > target))) return false;
         axis = target;
-        _slideIn = false;
+        return true;
     }
 
     public bool checkOffScreen() =>

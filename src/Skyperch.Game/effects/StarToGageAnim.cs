@@ -10,7 +10,7 @@ namespace Skyperch.Game;
 public sealed class StarToGageAnim : Component
 {
     private const float SNAP = 0.02f;
-    private const float PULL_X = -0.075f;
+    private const float PULL_X = 0.075f;
     private const float PULL_Y = 0.05f;
     private const float NEAR = 0.5f;
     private const float ARRIVED = 0.05f;
@@ -49,27 +49,8 @@ public sealed class StarToGageAnim : Component
         if (_gc.isPaused) return;
         var dt = Runtime.time.deltaTime;
         _curPos = transform.position;
-
-        if (MathF.Abs(_curPos.X - _target.X) < SNAP)
-        {
-            _curPos.X = _target.X;
-            _vx = 0;
-        }
-        else
-        {
-            _vx += (_curPos.X - _target.X) * PULL_X;
-            _curPos.X += _vx * dt;
-        }
-        if (MathF.Abs(_target.Y - _curPos.Y) < SNAP)
-        {
-            _curPos.Y = _target.Y;
-            _vy = 0;
-        }
-        else
-        {
-            _vy += (_target.Y - _curPos.Y) * PULL_Y;
-            _curPos.Y += _vy * dt;
-        }
+        spring(ref _curPos.X, ref _vx, _target.X, PULL_X, dt);
+        spring(ref _curPos.Y, ref _vy, _target.Y, PULL_Y, dt);
 
         var d = Utils.distance(_target, _curPos);
         if (d < NEAR)
@@ -86,5 +67,18 @@ public sealed class StarToGageAnim : Component
         }
         transform.position = _curPos;
         _gc.addFallingSpark(_curPos);
+    }
+
+    /// <summary>One axis pulled towards its target, snapping onto it (and stopping) once close.</summary>
+    private static void spring(ref float pos, ref float v, float target, float pull, float dt)
+    {
+        if (MathF.Abs(target - pos) < SNAP)
+        {
+            pos = target;
+            v = 0;
+            return;
+        }
+        v += (target - pos) * pull;
+        pos += v * dt;
     }
 }

@@ -16,15 +16,7 @@ public sealed class DeathLineFiller : Component
 
     public override void OnFirstFrame()
     {
-        if (Runtime.mainCamera is { } cam)
-        {
-            var topRight = cam.ViewportToWorldPoint(Vector2.One);
-            var btmLeft = cam.ViewportToWorldPoint(Vector2.Zero);
-            edgeRight = topRight.X;
-            edgeTop = topRight.Y;
-            edgeLeft = btmLeft.X;
-            edgeBtm = btmLeft.Y;
-        }
+        if (Runtime.mainCamera != null) (edgeLeft, edgeRight, edgeTop, edgeBtm) = ViewEdges.of(Runtime);
         var width = GetComponent<SpriteRenderer>()?.bounds.size.X ?? 0;
         if (width > 0) transform.localScale = new Vector3((edgeRight - edgeLeft) / width, 1, 1);
     }

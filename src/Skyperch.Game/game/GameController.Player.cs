@@ -18,6 +18,17 @@ public sealed partial class GameController
         _bc?.setUp(GetPlayerControl());
     }
 
+    /// <summary>
+    /// Keeps a holder's hold on the bird: while the one it holds is gone, it takes the controller's current bird
+    /// (none without a controller) and its component.
+    /// </summary>
+    public static void holdBird(GameController? gc, ref SceneObject? bird, ref BirdControl? bc)
+    {
+        if (bird.Exists()) return;
+        bird = gc?._bird;
+        bc = bird?.GetComponent<BirdControl>();
+    }
+
     public PlayerControl? GetPlayerControl() => _pc.Exists() ? _pc.GetComponent<PlayerControl>() : null;
 
     public void addRope(Vector3 pos, int ropeAlign, int id)

@@ -119,13 +119,8 @@ public sealed partial class GameController : Component
 
     private void getScreenEdges()
     {
-        var cam = Runtime.mainCamera ?? throw new InvalidOperationException("The game scene needs a camera before its controller.");
-        var topRight = cam.ViewportToWorldPoint(Vector2.One);
-        var btmLeft = cam.ViewportToWorldPoint(Vector2.Zero);
-        edgeRight = topRight.X;
-        edgeTop = topRight.Y;
-        edgeLeft = btmLeft.X;
-        edgeBtm = btmLeft.Y;
+        if (Runtime.mainCamera == null) throw new InvalidOperationException("The game scene needs a camera before its controller.");
+        (edgeLeft, edgeRight, edgeTop, edgeBtm) = ViewEdges.of(Runtime);
         _screenHeight = edgeTop - edgeBtm;
     }
 

@@ -168,19 +168,19 @@ public sealed class Generator : Component
     // ---- creatures ----------------------------------------------------------------------------
 
     public SceneObject? createSpiderCrawler(Vector3 pos, Vector3 leftEndV3, Vector3 rightEndV3, Transform mt,
-        IReadOnlyList<SceneObject> ropes, int ropeID)
-    {
-        var spider = childOf(SpiderPF, mt, pos);
-        spider?.GetComponent<SpiderCrawl>()?.setUp(leftEndV3, rightEndV3, ropes, ropeID);
-        return spider;
-    }
+        IReadOnlyList<SceneObject> ropes, int ropeID) =>
+        createCrawlingFood<SpiderCrawl>(SpiderPF, pos, leftEndV3, rightEndV3, mt, ropes, ropeID);
 
     public SceneObject? createWormCrawler(Vector3 pos, Vector3 leftEndV3, Vector3 rightEndV3, Transform mt,
-        IReadOnlyList<SceneObject> ropes, int ropeID)
+        IReadOnlyList<SceneObject> ropes, int ropeID) =>
+        createCrawlingFood<WormCrawl>(WormCrawlerPF, pos, leftEndV3, rightEndV3, mt, ropes, ropeID);
+
+    private SceneObject? createCrawlingFood<T>(ObjectTemplate? pf, Vector3 pos, Vector3 leftEndV3, Vector3 rightEndV3,
+        Transform mt, IReadOnlyList<SceneObject> ropes, int ropeID) where T : CrawlingFood
     {
-        var worm = childOf(WormCrawlerPF, mt, pos);
-        worm?.GetComponent<WormCrawl>()?.setUp(leftEndV3, rightEndV3, ropes, ropeID);
-        return worm;
+        var food = childOf(pf, mt, pos);
+        food?.GetComponent<T>()?.setUp(leftEndV3, rightEndV3, ropes, ropeID);
+        return food;
     }
 
     public SceneObject? createFlyHori(Vector3 pos, Transform mt) => childOf(FlyHoriPF, mt, pos);

@@ -92,11 +92,7 @@ public sealed class PlayerControl : Component
             _vx = _vy = 0;
             return;
         }
-        if (!_bird.Exists())
-        {
-            _bird = _gc.GetBird();
-            _bc = _bird?.GetComponent<BirdControl>();
-        }
+        GameController.holdBird(_gc, ref _bird, ref _bc);
         if (!_bird.Exists() || _bc == null) return;
         inputManager();
         movementManager();

@@ -24,23 +24,15 @@ public static class PlayerTemplates
 
     private static ContentLibrary Content(SceneObject o) => o.Runtime.content;
 
-    private static SpriteRenderer AddSprite(SceneObject o, string? sprite, int order)
-    {
-        var sr = o.AddComponent<SpriteRenderer>();
-        if (sprite != null) sr.sprite = Content(o).GetSprite(sprite);
-        sr.sortingOrder = order;
-        return sr;
-    }
-
     public static readonly ObjectTemplate WhiteDotPF = new("WhiteDot", o =>
     {
-        var sr = AddSprite(o, PlayerArt.WHITE_DOT, DOT_ORDER);
+        var sr = TemplateParts.AddSprite(o, PlayerArt.WHITE_DOT, DOT_ORDER);
         sr.color = Color.white.WithAlpha(0);
     });
 
     public static readonly ObjectTemplate DisplayUIPF = new("DirectionArchDisplay", o =>
     {
-        AddSprite(o, PlayerArt.AIM_DISPLAY, AIM_ORDER);
+        TemplateParts.AddSprite(o, PlayerArt.AIM_DISPLAY, AIM_ORDER);
         o.AddComponent<DirectionArchDisplay>().WhiteDotPF = WhiteDotPF;
     });
 
@@ -53,14 +45,14 @@ public static class PlayerTemplates
     /// <summary>A feet picture for a bird drawn without its own feet; the bird's frames here include them, so nothing places it yet.</summary>
     public static readonly ObjectTemplate feetPF = new("Feet", o =>
     {
-        AddSprite(o, PlayerArt.FEET, BIRD_ORDER + 1);
+        TemplateParts.AddSprite(o, PlayerArt.FEET, BIRD_ORDER + 1);
         o.AddComponent<FeetControl>().targetPos = FEET_OFFSET;
     });
 
     public static readonly ObjectTemplate ropePF = new("Rope", o =>
     {
         o.tag = "Rope";
-        var sr = AddSprite(o, PlayerArt.ROPE, ROPE_ORDER);
+        var sr = TemplateParts.AddSprite(o, PlayerArt.ROPE, ROPE_ORDER);
         o.AddComponent<BoxCollider2D>().size = new Vector2(sr.sprite?.size.X ?? ROPE_LENGTH, RopeDisplay.TRIGGER_HEIGHT);
         var rope = o.AddComponent<RopeDisplay>();
         var c = Content(o);
@@ -71,7 +63,7 @@ public static class PlayerTemplates
     public static readonly ObjectTemplate birdPF = new("Bird", o =>
     {
         o.tag = "PlayerBird";
-        AddSprite(o, null, BIRD_ORDER);
+        TemplateParts.AddRenderer(o, null, BIRD_ORDER);
         var trigger = o.AddComponent<CircleCollider2D>();
         trigger.radius = BIRD_TRIGGER_RADIUS;
         trigger.offset = BIRD_TRIGGER_OFFSET;

@@ -123,11 +123,7 @@ public sealed class RopeDisplay : BasicObject
         if (!_isBranch)
             transform.localScale = new Vector3(Utils.distance(leftEndV3, rightEndV3) / _sprite_width + 0.02f, 1, 1);
         ropeNormalize();
-        if (!_bird.Exists())
-        {
-            _bird = _gc.GetBird();
-            _bc = _bird?.GetComponent<BirdControl>();
-        }
+        GameController.holdBird(_gc, ref _bird, ref _bc);
         if (_bc == null || !_bird.Exists()) return;
         if (_bc.isDead) _grabbed = false;
         else if (MathF.Abs(_startLeftEnd.Y - _bird.transform.localPosition.Y) < 0.5f && id == _bc.ropeID) watchPlayerInput();

@@ -187,10 +187,7 @@ public sealed class Achievements : Component
     /// <summary>Back to the saved totals: whatever was counted since the last save is discarded.</summary>
     public static void resetGrindNumbers()
     {
-        _numBugs = 0;
-        _numRopes = 0;
-        _numLeaves = 0;
-        _numChasers = 0;
+        clearGrindNumbers();
         getGrindNumbers();
     }
 
@@ -198,9 +195,8 @@ public sealed class Achievements : Component
     internal static void ResetForNewProgram()
     {
         Array.Clear(_unlocks);
-        _numBugs = 0;
-        _numRopes = 0;
-        _numLeaves = 0;
-        _numChasers = 0;
+        clearGrindNumbers();
     }
+
+    private static void clearGrindNumbers() => _numBugs = _numRopes = _numLeaves = _numChasers = 0;
 }

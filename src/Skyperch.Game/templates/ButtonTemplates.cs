@@ -42,16 +42,13 @@ public static class ButtonTemplates
     private static T AddButton<T>(SceneObject o, string art) where T : BasicButton, new()
     {
         var c = o.Runtime.content;
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sortingLayerName = SortingLayers.GUI;
-        sr.sortingOrder = BUTTON_ORDER;
+        var sr = TemplateParts.AddSprite(o, up(art), BUTTON_ORDER, SortingLayers.GUI);
         var b = o.AddComponent<T>();
-        b.up_sprite = c.GetSprite(up(art));
+        b.up_sprite = sr.sprite;
         b.over_sprite = c.GetSprite(over(art));
         // Buttons without an alternate look keep their normal one.
         b.alt_up_sprite = c.GetSprite(altUp(art)) ?? b.up_sprite;
         b.alt_over_sprite = c.GetSprite(altOver(art)) ?? b.over_sprite;
-        sr.sprite = b.up_sprite;
         return b;
     }
 
@@ -118,13 +115,9 @@ public static class ButtonTemplates
     public static readonly ObjectTemplate cogPF = new("Cog", o =>
     {
         o.tag = "Cog";
-        var c = o.Runtime.content;
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sortingLayerName = SortingLayers.GUI;
-        sr.sortingOrder = COG_ORDER;
+        var sr = TemplateParts.AddSprite(o, up(COG), COG_ORDER, SortingLayers.GUI);
         var cog = o.AddComponent<CogControl>();
-        cog.up_sprite = c.GetSprite(up(COG));
-        cog.over_sprite = c.GetSprite(over(COG));
-        sr.sprite = cog.up_sprite;
+        cog.up_sprite = sr.sprite;
+        cog.over_sprite = o.Runtime.content.GetSprite(over(COG));
     });
 }

@@ -14,24 +14,15 @@ public static class ContinueMenuTemplates
     /// <summary>The messages by <see cref="ContinueMess"/> index: fairy, video, none.</summary>
     public static readonly IReadOnlyList<string> MESSAGES = ["ui/continue/fairy", "ui/continue/video", "ui/continue/not_avail"];
 
-    private static SpriteRenderer AddSprite(SceneObject o, string sprite, int order)
-    {
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = o.Runtime.content.GetSprite(sprite);
-        sr.sortingLayerName = SortingLayers.GUI;
-        sr.sortingOrder = order;
-        return sr;
-    }
-
     public static readonly ObjectTemplate ContinueMessPF = new("ContinueMess", o =>
     {
-        AddSprite(o, MESSAGES[ContinueMess.NOT_AVAIL], MESSAGE_ORDER);
+        TemplateParts.AddSprite(o, MESSAGES[ContinueMess.NOT_AVAIL], MESSAGE_ORDER, SortingLayers.GUI);
         o.AddComponent<ContinueMess>().sprites = MESSAGES.Select(m => o.Runtime.content.GetSprite(m)!).ToArray();
     });
 
     public static readonly ObjectTemplate continueMenuPF = new("ContinueMenu", o =>
     {
-        AddSprite(o, BOARD, BOARD_ORDER);
+        TemplateParts.AddSprite(o, BOARD, BOARD_ORDER, SortingLayers.GUI);
         var menu = o.AddComponent<ContinueMenuControl>();
         menu.ContinueMessPF = ContinueMessPF;
         menu.YesButtonPF = ButtonTemplates.YesButtonPF;

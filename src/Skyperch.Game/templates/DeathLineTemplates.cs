@@ -20,17 +20,9 @@ public static class DeathLineTemplates
 
     public static IEnumerable<string> sequences() => [CROWD, BACK_BIRD, MID_BIRD_1, MID_BIRD_2];
 
-    private static SpriteRenderer AddSprite(SceneObject o, Sprite? sprite, int order)
-    {
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = sprite;
-        sr.sortingOrder = order;
-        return sr;
-    }
-
     public static readonly ObjectTemplate fillerPF = new("DeathLineFiller", o =>
     {
-        AddSprite(o, o.Runtime.content.GetSprite(FILLER), LINE_ORDER);
+        TemplateParts.AddSprite(o, FILLER, LINE_ORDER);
         o.AddComponent<DeathLineFiller>();
     });
 
@@ -39,20 +31,13 @@ public static class DeathLineTemplates
     public static readonly ObjectTemplate madBirdMid2PF = PopUpBird("MadBirdMid2", MID_BIRD_2, MID_BIRD_ORDER);
 
     /// <summary>A bird that rises above the line, shouts and sinks back, once.</summary>
-    private static ObjectTemplate PopUpBird(string name, string frames, int order) => new(name, o =>
-    {
-        var sprites = o.Runtime.content.GetSequence(frames);
-        AddSprite(o, sprites.FirstOrDefault(), order);
-        var anim = o.AddComponent<BasicAnim>();
-        anim.sprites = sprites;
-        anim.oneShot = true;
-    });
+    private static ObjectTemplate PopUpBird(string name, string frames, int order) =>
+        new(name, o => TemplateParts.AddAnim<BasicAnim>(o, frames, order, oneShot: true));
 
     public static readonly ObjectTemplate deathLinePF = new("DeathLine", o =>
     {
         o.tag = "DeathLine";
-        var frames = o.Runtime.content.GetSequence(CROWD);
-        AddSprite(o, frames.FirstOrDefault(), LINE_ORDER);
+        var frames = TemplateParts.AddFrames(o, CROWD, LINE_ORDER);
         var line = o.AddComponent<DeathLine>();
         line.animSprites = frames;
         line.fillerPF = fillerPF;

@@ -33,39 +33,15 @@ public static class EffectsTemplates
 
     private static ContentLibrary Content(SceneObject o) => o.Runtime.content;
 
-    private static SpriteRenderer AddSprite(SceneObject o, string? sprite, string layer, int order)
-    {
-        var sr = o.AddComponent<SpriteRenderer>();
-        if (sprite != null) sr.sprite = Content(o).GetSprite(sprite);
-        sr.sortingLayerName = layer;
-        sr.sortingOrder = order;
-        return sr;
-    }
-
-    /// <summary>A renderer showing the first frame of a frame list, and the list.</summary>
-    private static Sprite[] AddFrames(SceneObject o, string list, string layer, int order)
-    {
-        var frames = Content(o).GetSequence(list);
-        AddSprite(o, null, layer, order).sprite = frames.FirstOrDefault();
-        return frames;
-    }
-
-    private static void AddAnim<T>(SceneObject o, string list, string layer, int order, bool oneShot) where T : BasicAnim, new()
-    {
-        var anim = o.AddComponent<T>();
-        anim.sprites = AddFrames(o, list, layer, order);
-        anim.oneShot = oneShot;
-    }
-
     private static ObjectTemplate Anim(string name, string list, string layer, int order, bool oneShot) =>
-        new(name, o => AddAnim<BasicAnim>(o, list, layer, order, oneShot));
+        new(name, o => TemplateParts.AddAnim<BasicAnim>(o, list, order, layer, oneShot));
 
     // ---- falling debris -----------------------------------------------------------------------
 
     private static ObjectTemplate Sway(string name, string sprite, int order) => new(name, o =>
     {
         o.tag = FEATHER_TAG;
-        AddSprite(o, sprite, SortingLayers.Default, order);
+        TemplateParts.AddSprite(o, sprite, order);
         o.AddComponent<FeatherParticle>();
     });
 
@@ -79,7 +55,7 @@ public static class EffectsTemplates
     private static ObjectTemplate Leg(int n) => new($"SpiderLeg{n}", o =>
     {
         o.tag = FEATHER_TAG;
-        AddSprite(o, EffectsArt.spiderLeg(n), SortingLayers.Default, DEBRIS_ORDER);
+        TemplateParts.AddSprite(o, EffectsArt.spiderLeg(n), DEBRIS_ORDER);
         o.AddComponent<SpiderLegParticle>();
     });
 
@@ -92,7 +68,7 @@ public static class EffectsTemplates
     private static ObjectTemplate FallFade(string name, string tag, string sprite) => new(name, o =>
     {
         o.tag = tag;
-        AddSprite(o, sprite, SortingLayers.GUI, SPARK_ORDER);
+        TemplateParts.AddSprite(o, sprite, SPARK_ORDER, SortingLayers.GUI);
         o.AddComponent<ParticleFallFade>();
     });
 
@@ -105,7 +81,7 @@ public static class EffectsTemplates
     {
         o.tag = "FadeStar";
         // Invisible until the factory starts its fade.
-        AddSprite(o, sprite, SortingLayers.Default, FADING_STAR_ORDER).color = Color.white.WithAlpha(0);
+        TemplateParts.AddSprite(o, sprite, FADING_STAR_ORDER).color = Color.white.WithAlpha(0);
         o.AddComponent<FadeOut>();
     });
 
@@ -119,7 +95,7 @@ public static class EffectsTemplates
 
     private static ObjectTemplate BoostStar(string name, string list) => new(name, o =>
     {
-        AddAnim<BasicAnim>(o, list, SortingLayers.Default, DEBRIS_ORDER, oneShot: false);
+        TemplateParts.AddAnim<BasicAnim>(o, list, DEBRIS_ORDER);
         o.AddComponent<StarFalling>();
     });
 
@@ -128,27 +104,27 @@ public static class EffectsTemplates
 
     public static readonly ObjectTemplate StarToGageAnimPF = new("StarToGage", o =>
     {
-        AddAnim<BasicAnim>(o, EffectsArt.STAR_TO_METER, SortingLayers.GUI, STAR_TO_METER_ORDER, oneShot: false);
+        TemplateParts.AddAnim<BasicAnim>(o, EffectsArt.STAR_TO_METER, STAR_TO_METER_ORDER, SortingLayers.GUI);
         o.AddComponent<StarToGageAnim>();
     });
 
     // The alert and the overlay fade in from nothing; they start clear so no frame shows them at full strength first.
     public static readonly ObjectTemplate AlertPF = new("Alert", o =>
     {
-        AddAnim<AlertAnim>(o, EffectsArt.ALERT, SortingLayers.GUI, ALERT_ORDER, oneShot: false);
+        TemplateParts.AddAnim<AlertAnim>(o, EffectsArt.ALERT, ALERT_ORDER, SortingLayers.GUI);
         o.GetComponent<SpriteRenderer>()!.color = Color.clear;
     });
 
     private static readonly ObjectTemplate speedlinesPF = new("Speedlines", o =>
     {
-        AddAnim<BasicAnim>(o, EffectsArt.BOOST_SPEEDLINES, SortingLayers.GUI, SPEEDLINES_ORDER, oneShot: false);
+        TemplateParts.AddAnim<BasicAnim>(o, EffectsArt.BOOST_SPEEDLINES, SPEEDLINES_ORDER, SortingLayers.GUI);
         o.GetComponent<SpriteRenderer>()!.color = Color.clear;
     });
 
     /// <summary>The boost's glow over the whole view with the speed lines on it; both fade with the overlay.</summary>
     public static readonly ObjectTemplate BoostSpeedlinesAnimPF = new("BoostOverlay", o =>
     {
-        var sr = AddSprite(o, EffectsArt.BOOST_OVERLAY, SortingLayers.GUI, OVERLAY_ORDER);
+        var sr = TemplateParts.AddSprite(o, EffectsArt.BOOST_OVERLAY, OVERLAY_ORDER, SortingLayers.GUI);
         sr.color = Color.clear;
         fitToView(o, sr);
         o.Runtime.Instantiate(speedlinesPF, o.transform, Vector3.Zero);
@@ -168,7 +144,7 @@ public static class EffectsTemplates
     public static readonly ObjectTemplate meterCellPF = new("MeterCell", o =>
     {
         var cell = o.AddComponent<MeterCell>();
-        cell.sprites = AddFrames(o, EffectsArt.METER_CELL, SortingLayers.GUI, CELL_ORDER);
+        cell.sprites = TemplateParts.AddFrames(o, EffectsArt.METER_CELL, CELL_ORDER, SortingLayers.GUI);
         cell.fps = METER_FPS;
     });
 
@@ -179,7 +155,7 @@ public static class EffectsTemplates
         o.tag = "Gage";
         var meter = o.AddComponent<BugMeterControl>();
         var c = Content(o);
-        meter.normSprites = AddFrames(o, EffectsArt.METER_NORM, SortingLayers.GUI, METER_ORDER);
+        meter.normSprites = TemplateParts.AddFrames(o, EffectsArt.METER_NORM, METER_ORDER, SortingLayers.GUI);
         // Hidden until the meter has put itself off the left edge.
         o.GetComponent<SpriteRenderer>()!.enabled = false;
         meter.nearlyFull1Sprites = c.GetSequence(EffectsArt.METER_NEARLY_FULL_1);

@@ -18,13 +18,7 @@ public static class FairyTemplates
     public static readonly ObjectTemplate FairyPF = new("Fairy", o =>
     {
         o.tag = "Fairy";
-        var frames = o.Runtime.content.GetSequence(FAIRY);
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = FrameStepper.frame(frames, 0);
-        sr.sortingOrder = FAIRY_ORDER;
-        var wings = o.AddComponent<BasicAnim>();
-        wings.sprites = frames;
-        wings.fps = WING_FPS;
+        TemplateParts.AddAnim<BasicAnim>(o, FAIRY, FAIRY_ORDER).fps = WING_FPS;
         o.AddComponent<FairyControl>();
         o.AddComponent<Detection>();
     });

@@ -35,23 +35,21 @@ public static class FoodTemplates
 
     private static Sprite[] Frames(SceneObject o, string list) => o.Runtime.content.GetSequence(list);
 
-    /// <summary>A bug's tag, renderer showing its first frame, and the detection that lets the bird eat it.</summary>
-    private static SpriteRenderer Bug(SceneObject o, string tag, string firstList, int order)
+    /// <summary>A bug's tag, renderer showing the first frame of <paramref name="firstList"/>, and the detection that lets the bird eat it; the list.</summary>
+    private static Sprite[] Bug(SceneObject o, string tag, string firstList, int order)
     {
         o.tag = tag;
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = FrameStepper.frame(Frames(o, firstList), 0);
-        sr.sortingOrder = order;
+        var frames = TemplateParts.AddFrames(o, firstList, order);
         o.AddComponent<Detection>();
-        return sr;
+        return frames;
     }
 
     private static ObjectTemplate Fly<T>(string name, string frames) where T : Component, new() => new(name, o =>
     {
-        Bug(o, "Fly", frames, FLY_ORDER);
+        var buzz = Bug(o, "Fly", frames, FLY_ORDER);
         o.AddComponent<T>();
         var wings = o.AddComponent<BasicAnim>();
-        wings.sprites = Frames(o, frames);
+        wings.sprites = buzz;
         wings.fps = FLY_FPS;
     });
 
@@ -60,20 +58,20 @@ public static class FoodTemplates
 
     public static readonly ObjectTemplate spiderPF = new("Spider", o =>
     {
-        Bug(o, "Spider", SPIDER_CRAWL, CRAWLER_ORDER);
+        var crawl = Bug(o, "Spider", SPIDER_CRAWL, CRAWLER_ORDER);
         var spider = o.AddComponent<SpiderCrawl>();
-        spider.crawlSprites = Frames(o, SPIDER_CRAWL);
+        spider.crawlSprites = crawl;
         spider.turnSprites = Frames(o, SPIDER_TURN);
         spider.idleSprites = Frames(o, SPIDER_IDLE);
     });
 
     public static readonly ObjectTemplate wormCrawlerPF = new("WormCrawler", o =>
     {
-        Bug(o, "Worm", WORM_WAIT, CRAWLER_ORDER);
+        var wait = Bug(o, "Worm", WORM_WAIT, CRAWLER_ORDER);
         var worm = o.AddComponent<WormCrawl>();
         worm.crawlSprites = Frames(o, WORM_CRAWL);
         worm.shockSprites = Frames(o, WORM_SHOCK);
-        worm.waitSprites = Frames(o, WORM_WAIT);
+        worm.waitSprites = wait;
         worm.fidgitSprites = Frames(o, WORM_FIDGET);
         worm.hangFidgetSprites = Frames(o, WORM_HANG_FIDGET);
     });

@@ -24,9 +24,7 @@ public static class GameTemplates
 
     public static readonly ObjectTemplate digitPF = new("Digit", o =>
     {
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sortingLayerName = SortingLayers.GUI;
-        sr.sortingOrder = DIGIT_ORDER;
+        TemplateParts.AddRenderer(o, null, DIGIT_ORDER, SortingLayers.GUI);
         var nf = o.AddComponent<NumberFrame>();
         var c = Content(o);
         for (var d = 0; d < 10; d++)
@@ -62,9 +60,7 @@ public static class GameTemplates
     private static ObjectTemplate Marker(string name, string sprite) => new(name, o =>
     {
         o.tag = "Bestline";
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = Content(o).GetSprite(sprite);
-        sr.sortingOrder = MARKER_ORDER;
+        TemplateParts.AddSprite(o, sprite, MARKER_ORDER);
     });
 
     /// <summary>The music fade runs in this object's frame tick.</summary>

@@ -35,15 +35,6 @@ public static class ScreenTemplates
     /// <summary>The intro's art is drawn for a white ground.</summary>
     public static readonly Color IntroGround = Color.white;
 
-    private static SpriteRenderer AddSprite(SceneObject o, string sprite, int order, string layer = SortingLayers.GUI)
-    {
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = o.Runtime.content.GetSprite(sprite);
-        sr.sortingLayerName = layer;
-        sr.sortingOrder = order;
-        return sr;
-    }
-
     /// <summary>Gives the controller every screen it shows.</summary>
     public static void fillController(GameController gc)
     {
@@ -59,7 +50,7 @@ public static class ScreenTemplates
     public static readonly ObjectTemplate transitionPF = new("Transition", o =>
     {
         // Clear from the start: it is drawn once before its first tick.
-        AddSprite(o, FADE, 0, SortingLayers.Transition).color = Color.white.WithAlpha(0);
+        TemplateParts.AddSprite(o, FADE, 0, SortingLayers.Transition).color = Color.white.WithAlpha(0);
         o.AddComponent<ScreenFill>();
         o.AddComponent<Transition>();
     });
@@ -72,9 +63,7 @@ public static class ScreenTemplates
 
     public static readonly ObjectTemplate introPF = new("Intro", o =>
     {
-        var frames = o.Runtime.content.GetSequence(INTRO);
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = frames.Length > 0 ? frames[0] : null;
+        var frames = TemplateParts.AddFrames(o, INTRO, 0);
         var intro = o.AddComponent<QuorvexIntroControl>();
         intro.sprites = frames;
         intro.transitionPF = transitionPF;
@@ -84,19 +73,19 @@ public static class ScreenTemplates
 
     public static readonly ObjectTemplate copyrightPF = new("Notice", o =>
     {
-        AddSprite(o, NOTICE, TITLE_ORDER).color = Color.white.WithAlpha(0);
+        TemplateParts.AddSprite(o, NOTICE, TITLE_ORDER, SortingLayers.GUI).color = Color.white.WithAlpha(0);
         o.AddComponent<FadeControl>();
     });
 
     public static readonly ObjectTemplate titleLogoPF = new("Logo", o =>
     {
-        AddSprite(o, LOGO, TITLE_ORDER);
+        TemplateParts.AddSprite(o, LOGO, TITLE_ORDER, SortingLayers.GUI);
         o.AddComponent<TitleSliderControl>();
     });
 
     public static readonly ObjectTemplate touchPF = new("Touch", o =>
     {
-        AddSprite(o, TOUCH, TITLE_ORDER);
+        TemplateParts.AddSprite(o, TOUCH, TITLE_ORDER, SortingLayers.GUI);
         o.AddComponent<Blink>().blinkSpeed = TOUCH_BLINK;
     });
 
@@ -112,7 +101,7 @@ public static class ScreenTemplates
 
     public static readonly ObjectTemplate leavingLogoPF = new("LeavingLogo", o =>
     {
-        AddSprite(o, LOGO, LEAVING_LOGO_ORDER);
+        TemplateParts.AddSprite(o, LOGO, LEAVING_LOGO_ORDER, SortingLayers.GUI);
         o.AddComponent<LogoSlider>();
     });
 
@@ -124,22 +113,22 @@ public static class ScreenTemplates
 
     public static readonly ObjectTemplate newBestPF = new("NewBest", o =>
     {
-        AddSprite(o, NEW_BEST, BADGE_ORDER);
+        TemplateParts.AddSprite(o, NEW_BEST, BADGE_ORDER, SortingLayers.GUI);
         o.AddComponent<PopOn>();
     });
 
-    public static readonly ObjectTemplate bestLabelPF = new("Best", o => AddSprite(o, BEST, BADGE_ORDER));
+    public static readonly ObjectTemplate bestLabelPF = new("Best", o => TemplateParts.AddSprite(o, BEST, BADGE_ORDER, SortingLayers.GUI));
 
     public static readonly ObjectTemplate freeIconPF = new("Free", o =>
     {
-        AddSprite(o, FREE, ButtonTemplates.BUTTON_ORDER + 1);
+        TemplateParts.AddSprite(o, FREE, ButtonTemplates.BUTTON_ORDER + 1, SortingLayers.GUI);
         o.AddComponent<HoverBobMovement>();
     });
 
     public static readonly ObjectTemplate mainMenuPF = new("MainMenu", o =>
     {
         o.tag = "Menu";
-        AddSprite(o, MAIN_MENU, BOARD_ORDER);
+        TemplateParts.AddSprite(o, MAIN_MENU, BOARD_ORDER, SortingLayers.GUI);
         var m = o.AddComponent<MenuControl>();
         m.logoPF = leavingLogoPF;
         m.playBtnPF = ButtonTemplates.playBtnPF;
@@ -163,7 +152,7 @@ public static class ScreenTemplates
 
     public static readonly ObjectTemplate pausePF = new("Pause", o =>
     {
-        AddSprite(o, PAUSE, BOARD_ORDER);
+        TemplateParts.AddSprite(o, PAUSE, BOARD_ORDER, SortingLayers.GUI);
         var p = o.AddComponent<PauseControl>();
         p.homePF = ButtonTemplates.homePF;
         p.homeGooglePF = ButtonTemplates.homeGooglePF;
@@ -173,7 +162,7 @@ public static class ScreenTemplates
 
     public static readonly ObjectTemplate creditsPF = new("Credits", o =>
     {
-        AddSprite(o, CREDITS, CREDITS_ORDER);
+        TemplateParts.AddSprite(o, CREDITS, CREDITS_ORDER, SortingLayers.GUI);
         var c = o.AddComponent<CreditsControl>();
         c.sfxBtnPF = ButtonTemplates.sfxBtnPF;
         c.musicBtnPF = ButtonTemplates.musicBtnPF;
@@ -187,9 +176,7 @@ public static class ScreenTemplates
     public static readonly ObjectTemplate letterCellPF = new("Letter", o =>
     {
         var c = o.Runtime.content;
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sortingLayerName = SortingLayers.GUI;
-        sr.sortingOrder = TEXT_ORDER;
+        TemplateParts.AddRenderer(o, null, TEXT_ORDER, SortingLayers.GUI);
         var nf = o.AddComponent<NumberFrame>();
         for (var d = 0; d < 10; d++) nf.smallFont[d] = c.GetSprite(SessionArt.smallDigit(d));
         var cf = o.AddComponent<CharFrame>();

@@ -38,20 +38,11 @@ public static class WalkerChaserTemplates
         SFXTypes.bite_1, SFXTypes.crazy_laugh, SFXTypes.chaser_jump_1, SFXTypes.chaser_jump_2,
     ];
 
-    private static SpriteRenderer AddSprite(SceneObject o, Sprite[] first)
-    {
-        var sr = o.AddComponent<SpriteRenderer>();
-        sr.sprite = first.FirstOrDefault();
-        sr.sortingOrder = CREATURE_ORDER;
-        return sr;
-    }
-
     public static readonly ObjectTemplate walkerPF = new("EmaciatedBird", o =>
     {
         o.tag = "EmaciatedBird";
         var c = o.Runtime.content;
-        var walk = c.GetSequence(WALKER_WALK);
-        AddSprite(o, walk);
+        var walk = TemplateParts.AddFrames(o, WALKER_WALK, CREATURE_ORDER);
         var walker = o.AddComponent<EmaciateBird>();
         walker.walkSprites = walk;
         walker.attackSprites = c.GetSequence(WALKER_ATTACK);
@@ -68,8 +59,7 @@ public static class WalkerChaserTemplates
     {
         o.tag = "Crawler";
         var c = o.Runtime.content;
-        var idle = c.GetSequence(CHASER_IDLE);
-        AddSprite(o, idle);
+        var idle = TemplateParts.AddFrames(o, CHASER_IDLE, CREATURE_ORDER);
         var trigger = o.AddComponent<BoxCollider2D>();
         trigger.size = CHASER_TRIGGER_SIZE;
         trigger.offset = CHASER_TRIGGER_OFFSET;

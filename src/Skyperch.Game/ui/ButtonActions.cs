@@ -153,21 +153,26 @@ public static class ButtonActions
     {
         if (gc.isPaused) SoundManager.stopAllSFX();
         back();
+        if (!backFromBoard(gc)) gc.quitGame();
+    }
+
+    /// <summary>Back from the credits or the scores to the menu; false on any other screen.</summary>
+    internal static bool backFromBoard(GameController gc)
+    {
         switch (gc.state)
         {
             case GameController.CREDITS:
                 gc.hideCredits();
-                break;
+                return true;
             case GameController.SCORES:
                 gc.hideScores();
-                break;
+                return true;
             default:
-                gc.quitGame();
-                break;
+                return false;
         }
     }
 
-    private static void click() => SoundManager.PlaySFX(SFXTypes.btn_click, 1, 1);
+    internal static void click() => SoundManager.PlaySFX(SFXTypes.btn_click, 1, 1);
 
     private static void back() => SoundManager.PlaySFX(SFXTypes.btn_back, 1, 1);
 }

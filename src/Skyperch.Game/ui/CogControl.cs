@@ -76,7 +76,7 @@ public sealed class CogControl : Component
     private void click(GameController gc)
     {
         _cogCoolDown = COOL_DOWN;
-        SoundManager.PlaySFX(SFXTypes.btn_click, 1, 1);
+        ButtonActions.click();
         switch (gc.state)
         {
             case GameController.IN_GAME:
@@ -86,11 +86,8 @@ public sealed class CogControl : Component
             case GameController.GAME_OVER:
                 gc.showCredits();
                 break;
-            case GameController.CREDITS:
-                gc.hideCredits();
-                break;
-            case GameController.SCORES:
-                gc.hideScores();
+            default:
+                ButtonActions.backFromBoard(gc);
                 break;
         }
     }

@@ -14,7 +14,6 @@ public sealed class ContinueMenuControl : Component
     private const float BUTTON_Y = -0.7f;
     private const float MESSAGE_Y = 0.3f;
     private const float BRAKE_BELOW = 0.7f;
-    private const float BRAKE = 30f;
     private const float LEAVE_SPEED = 2f;
     private const float LEAVE_ACCEL = 10f;
 
@@ -50,10 +49,9 @@ public sealed class ContinueMenuControl : Component
     {
         _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
         if (_gc == null) return;
-        _height = GetComponent<SpriteRenderer>()?.bounds.size.Y ?? 0;
-        _startPos = new Vector3(0, _gc.edgeTop + _height / 2, 0);
+        _height = PanelDrop.placeAbove(this, _gc.edgeTop);
+        _startPos = transform.position;
         _curPos = _startPos;
-        transform.position = _curPos;
         _slideIn = true;
         _vy = -speed;
         videoDisplayed = false;
@@ -95,11 +93,7 @@ public sealed class ContinueMenuControl : Component
     {
         if (_gc == null) return;
         var dt = Runtime.time.deltaTime;
-        if (_pause > 0)
-        {
-            _pause -= dt;
-            return;
-        }
+        if (FrameDelay.waiting(ref _pause, dt)) return;
         if (_slideIn)
         {
             slideInStep(dt);
@@ -112,13 +106,7 @@ public sealed class ContinueMenuControl : Component
 
     private void slideInStep(float dt)
     {
-        _curPos.Y += _vy * dt;
-        if (_curPos.Y < BRAKE_BELOW) _vy += BRAKE * dt;
-        if (_vy >= 0 && _curPos.Y >= 0)
-        {
-            _curPos.Y = 0;
-            _slideIn = false;
-        }
+        if (PanelDrop.dropIn(ref _curPos.Y, ref _vy, dt, BRAKE_BELOW)) _slideIn = false;
         transform.position = _curPos;
     }
 
@@ -139,8 +127,7 @@ public sealed class ContinueMenuControl : Component
     public void slideOut(float vy)
     {
         // A late click on a leaving menu must not continue a game that is over, or end one that goes on.
-        foreach (var b in new[] { _yesBtn, _noBtn })
-            if (b.Exists() && b.GetComponent<BasicButton>() is { } button) button.dormant = true;
+        PanelDrop.makeDormant(new[] { _yesBtn, _noBtn });
         _slideIn = false;
         _slideOut = true;
         _vy = vy;

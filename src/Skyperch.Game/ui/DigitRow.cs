@@ -5,7 +5,7 @@ using Skyperch.Engine;
 namespace Skyperch.Game;
 
 /// <summary>
-/// The three digit cells of a menu display. A score is written left to right from x = 0, each cell at the running
+/// The three digit cells of a score display. A score is written left to right from x = 0, each cell at the running
 /// sum plus half its sprite's width; cells past the number's length keep what they showed.
 /// </summary>
 internal sealed class DigitRow
@@ -19,15 +19,15 @@ internal sealed class DigitRow
     public bool built { get; private set; }
     public IReadOnlyList<NumberFrame> cells => built ? _cells : [];
 
-    /// <summary>Creates the cells as children of <paramref name="owner"/> on its layer; an order below 0 keeps the template's.</summary>
-    public void build(Component owner, ObjectTemplate digitPF, float spacer, string layer, int order, Action<NumberFrame> setUp)
+    /// <summary>Creates the cells as children of <paramref name="owner"/>; no layer, or an order below 0, keeps the template's.</summary>
+    public void build(Component owner, ObjectTemplate digitPF, float spacer, string? layer, int order, Action<NumberFrame> setUp)
     {
         for (var i = 0; i < COUNT; i++)
         {
-            var cell = owner.Runtime.Instantiate(digitPF, owner.transform, new Vector3((i - 1) * MathF.Abs(spacer), 0, 0));
+            var cell = owner.Runtime.Instantiate(digitPF, owner.transform, new Vector3((i - 1) * spacer, 0, 0));
             var nf = cell.GetComponent<NumberFrame>() ?? throw new InvalidOperationException("A digit cell needs a NumberFrame.");
             setUp(nf);
-            nf.spriteRenderer.sortingLayerName = layer;
+            if (layer != null) nf.spriteRenderer.sortingLayerName = layer;
             if (order >= 0) nf.spriteRenderer.sortingOrder = order;
             _cells[i] = nf;
         }

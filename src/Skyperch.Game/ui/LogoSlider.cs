@@ -50,11 +50,7 @@ public sealed class LogoSlider : Component
     public override void OnFrame()
     {
         var dt = Runtime.time.deltaTime;
-        if (_pause > 0)
-        {
-            _pause -= dt;
-            return;
-        }
+        if (FrameDelay.waiting(ref _pause, dt)) return;
         if (_slideIn)
         {
             _curPos.Y += _vy * dt;

@@ -152,11 +152,7 @@ public sealed class MenuControl : Component
     {
         if (_gc == null) return;
         var dt = Runtime.time.deltaTime;
-        if (_pause > 0)
-        {
-            _pause -= dt;
-            return;
-        }
+        if (FrameDelay.waiting(ref _pause, dt)) return;
         if (!_dispatchedEndOGame)
         {
             _dispatchedEndOGame = true;

@@ -48,7 +48,7 @@ internal static class PanelDrop
     }
 
     /// <summary>A leaving board's buttons ignore clicks.</summary>
-    public static void makeDormant(IEnumerable<SceneObject> buttons)
+    public static void makeDormant(IEnumerable<SceneObject?> buttons)
     {
         foreach (var b in buttons)
             if (b.Exists() && b.GetComponent<BasicButton>() is { } button) button.dormant = true;

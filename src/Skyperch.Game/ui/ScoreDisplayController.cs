@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Skyperch.Engine;
 
@@ -7,12 +6,8 @@ namespace Skyperch.Game;
 /// <summary>The running score during play: three digit cells centred low on the screen, bouncing on each point.</summary>
 public sealed class ScoreDisplayController : Component
 {
-    private const int NUM_DIGITS = 3;
-    private const int MAX_SHOWN = 999;
-
     public ObjectTemplate? digitPF;
-    private readonly NumberFrame[] _digits = new NumberFrame[NUM_DIGITS];
-    private bool _haveDigits;
+    private readonly DigitRow _digits = new();
     private float _spacer = 0.02f;
     public bool useLargeFont;
     public int numToDisplay;
@@ -23,23 +18,17 @@ public sealed class ScoreDisplayController : Component
     private float _scale = 1f;
     private float _numsTotalwidth;
 
-    public IReadOnlyList<NumberFrame> digits => _haveDigits ? _digits : [];
+    public IReadOnlyList<NumberFrame> digits => _digits.cells;
 
     public override void OnFirstFrame()
     {
         _alpha = 1f;
         if (digitPF != null)
-        {
-            for (var i = 0; i < NUM_DIGITS; i++)
+            _digits.build(this, digitPF, _spacer, null, -1, nf =>
             {
-                var cell = Runtime.Instantiate(digitPF, transform, new Vector3((i - 1) * _spacer, 0, 0));
-                var nf = cell.GetComponent<NumberFrame>() ?? throw new InvalidOperationException("A digit cell needs a NumberFrame.");
                 nf.useLargeFont = useLargeFont;
                 nf.spriteRenderer.color = Color.white.WithAlpha(_alpha);
-                _digits[i] = nf;
-            }
-            _haveDigits = true;
-        }
+            });
         displayInt(numToDisplay);
         resetDisplay();
         var cam = Runtime.mainCamera;
@@ -51,30 +40,16 @@ public sealed class ScoreDisplayController : Component
     public void displayInt(int score)
     {
         numToDisplay = score;
-        if (!_haveDigits) return;
-        var text = Math.Clamp(score, 0, MAX_SHOWN).ToString(CultureInfo.InvariantCulture);
-        var sum = 0f;
-        _numsTotalwidth = -_spacer;
-        for (var i = 0; i < text.Length; i++)
+        if (!_digits.built) return;
+        _numsTotalwidth = _digits.layOut(score, _spacer) - _spacer;
+        foreach (var cell in _digits.cells)
         {
-            var cell = _digits[i];
-            cell.show(text[i] - '0');
-            var width = cell.spriteRenderer.sprite?.size.X ?? 0f;
-            setLocalX(cell.transform, sum + width * 0.5f);
-            sum += width + _spacer;
-            _numsTotalwidth += width + _spacer;
+            var p = cell.transform.localPosition;
+            cell.transform.localPosition = new Vector3(p.X - _numsTotalwidth * 0.5f, p.Y, p.Z);
         }
-        foreach (var cell in _digits)
-            setLocalX(cell.transform, cell.transform.localPosition.X - _numsTotalwidth * 0.5f);
     }
 
-    public void resetDisplay()
-    {
-        if (_haveDigits)
-            foreach (var cell in _digits) cell.clear();
-        var p = transform.position;
-        transform.position = new Vector3(0, p.Y, p.Z);
-    }
+    public void resetDisplay() => _digits.reset(transform);
 
     public void scaleUpBounce()
     {
@@ -94,8 +69,7 @@ public sealed class ScoreDisplayController : Component
         _fadeIn = false;
         _fadeOut = false;
         _alpha = 0;
-        if (!_haveDigits) return;
-        foreach (var cell in _digits) cell.spriteRenderer.color = Color.white.WithAlpha(_alpha);
+        foreach (var cell in _digits.cells) cell.spriteRenderer.color = Color.white.WithAlpha(_alpha);
     }
 
     public void fadeIn()
@@ -108,11 +82,5 @@ public sealed class ScoreDisplayController : Component
     {
         _fadeOut = true;
         _fadeIn = false;
-    }
-
-    private static void setLocalX(Transform t, float x)
-    {
-        var p = t.localPosition;
-        t.localPosition = new Vector3(x, p.Y, p.Z);
     }
 }

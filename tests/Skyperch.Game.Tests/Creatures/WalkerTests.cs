@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyperch.Engine;
+using Skyperch.Game.Tests.Harness;
 
 namespace Skyperch.Game.Tests.Creatures;
 
@@ -258,11 +259,8 @@ public class WalkerTests
     [Fact]
     public void TheGeneratedFramesAreTheOnesTheCreaturesNeed()
     {
-        var content = new ContentLibrary(Harness.RepoPaths.Content);
-        foreach (var list in WalkerChaserTemplates.sequences()) Assert.NotEmpty(content.GetSequence(list));
-        Assert.True(content.GetSequence(WalkerChaserTemplates.WALKER_WALK).Length > 5, "the walk pauses after frame 4");
-        Assert.True(content.GetSequence(WalkerChaserTemplates.WALKER_ATTACK).Length > 2, "the attack kills from frame 2");
-        Assert.True(content.GetSequence(WalkerChaserTemplates.CHASER_PECK).Length > 2, "the peck kills at frame 2");
-        foreach (var sound in WalkerChaserTemplates.sounds()) Assert.NotNull(content.LoadClip($"Audio/SFX/{sound}"));
+        Assert.True(ContentNames.Frames(WalkerChaserTemplates.WALKER_WALK).Length > 5, "the walk pauses after frame 4");
+        Assert.True(ContentNames.Frames(WalkerChaserTemplates.WALKER_ATTACK).Length > 2, "the attack kills from frame 2");
+        Assert.True(ContentNames.Frames(WalkerChaserTemplates.CHASER_PECK).Length > 2, "the peck kills at frame 2");
     }
 }

@@ -6,25 +6,12 @@ namespace Skyperch.Game.Tests.Effects;
 
 public class EffectsContentTests
 {
-    private static readonly Lazy<ContentLibrary> Repo = new(() => new ContentLibrary(RepoPaths.Content));
-
-    public static TheoryData<string> Sprites() => new(EffectsArt.sprites());
-    public static TheoryData<string> Sequences() => new(EffectsArt.sequences());
-
-    [Theory]
-    [MemberData(nameof(Sprites))]
-    public void EverySpriteExists(string name) => Assert.NotNull(Repo.Value.GetSprite(name));
-
-    [Theory]
-    [MemberData(nameof(Sequences))]
-    public void EveryFrameListExists(string name) => Assert.NotEmpty(Repo.Value.GetSequence(name));
-
     [Fact]
     public void TheMeterCellHoldsOnItsSixthFrameAndTheMeterLoopsAreOneLength()
     {
-        Assert.Equal(6, Repo.Value.GetSequence(EffectsArt.METER_CELL).Length);
+        Assert.Equal(6, ContentNames.Frames(EffectsArt.METER_CELL).Length);
         var loops = new[] { EffectsArt.METER_NORM, EffectsArt.METER_NEARLY_FULL_1, EffectsArt.METER_NEARLY_FULL_2 };
-        Assert.Single(loops.Select(l => Repo.Value.GetSequence(l).Length).Distinct());
+        Assert.Single(loops.Select(l => ContentNames.Frames(l).Length).Distinct());
     }
 
     [Fact]

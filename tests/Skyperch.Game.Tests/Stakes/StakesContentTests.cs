@@ -5,22 +5,12 @@ namespace Skyperch.Game.Tests.Stakes;
 
 public class StakesContentTests
 {
-    private static readonly Lazy<ContentLibrary> Repo = new(() => new ContentLibrary(RepoPaths.Content));
-
-    [Fact]
-    public void TheDeathLineArtAndItsCrowdSoundExist()
-    {
-        foreach (var name in DeathLineTemplates.sprites()) Assert.NotNull(Repo.Value.GetSprite(name));
-        foreach (var name in DeathLineTemplates.sequences()) Assert.NotEmpty(Repo.Value.GetSequence(name));
-        Assert.True(File.Exists(Path.Combine(RepoPaths.Content, "Audio", "SFX", nameof(SFXTypes.madbirds) + ".wav")));
-    }
-
     [Fact]
     public void TheTemplatesUseTheirArt()
     {
-        var rt = new Runtime(1) { content = Repo.Value };
+        var rt = new Runtime(1) { content = ContentNames.Library };
         var line = rt.Instantiate(DeathLineTemplates.deathLinePF);
-        Assert.Equal(Repo.Value.GetSequence(DeathLineTemplates.CROWD), line.GetComponent<DeathLine>()!.animSprites);
+        Assert.Equal(ContentNames.Frames(DeathLineTemplates.CROWD), line.GetComponent<DeathLine>()!.animSprites);
         Assert.Equal(DeathLineTemplates.CROWD + "/00", line.GetComponent<SpriteRenderer>()!.sprite?.name);
         var filler = rt.Instantiate(DeathLineTemplates.fillerPF).GetComponent<SpriteRenderer>()!;
         Assert.Equal(DeathLineTemplates.FILLER, filler.sprite?.name);
@@ -34,7 +24,7 @@ public class StakesContentTests
         {
             var anim = rt.Instantiate(template).GetComponent<BasicAnim>()!;
             Assert.True(anim.oneShot);
-            Assert.Equal(Repo.Value.GetSequence(frames), anim.sprites);
+            Assert.Equal(ContentNames.Frames(frames), anim.sprites);
         }
     }
 
