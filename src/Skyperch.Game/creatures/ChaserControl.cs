@@ -78,7 +78,7 @@ public sealed partial class ChaserControl : BasicObject, IBoostKnockOff
         _ropes.Clear();
         _ropes.AddRange(ropes);
         if (_ropes.Count > 0 && _ropes[0].GetComponent<RopeDisplay>() is { } first) id = first.id;
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
 
         _curPos = transform.localPosition;
         distBtm = DIST_BTM;

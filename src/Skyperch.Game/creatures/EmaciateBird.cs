@@ -92,7 +92,7 @@ public sealed class EmaciateBird : BasicObject, IBoostKnockOff
 
     public override void OnFirstFrame()
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         _frames._fGap = _frames._t = 1f / fps;
         _frames.step(Runtime.time.deltaTime, _sr);
         distBtm = DIST_BTM;

@@ -40,7 +40,7 @@ public sealed class FairyControl : Component
 
     public override void OnFirstFrame()
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         if (_gc == null) return;
         _xMin = _gc.edgeLeft + EDGE_MARGIN;
         _xMax = _gc.edgeRight - EDGE_MARGIN;

@@ -38,7 +38,7 @@ public abstract class CrawlingFood : BasicObject
     /// <summary>Finds the controller and the renderer and shows the first state's frames, stepped once.</summary>
     protected void startWith(int state, Sprite[] sprites)
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         _sr = GetComponent<SpriteRenderer>();
         _frames = new CreatureFrames(fps);
         _displayState = state;

@@ -22,7 +22,7 @@ public sealed class WormControl : Component
 
     public override void OnFirstFrame()
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         _sr = GetComponent<SpriteRenderer>();
         _curPos = transform.position;
         transform.localScale = new Vector3(FALLING_SCALE, FALLING_SCALE, transform.localScale.Z);

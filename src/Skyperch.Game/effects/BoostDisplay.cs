@@ -31,7 +31,7 @@ public sealed class BoostDisplay : Component
 
     public override void OnFirstFrame()
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         _bird = _gc?.GetBird();
         _fadeIn = true;
         _alpha = 0;

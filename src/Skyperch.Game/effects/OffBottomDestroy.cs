@@ -10,7 +10,7 @@ public sealed class OffBottomDestroy : Component
 
     public override void OnFirstFrame()
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         _sr = GetComponent<SpriteRenderer>();
     }
 

@@ -23,7 +23,7 @@ public sealed class StarFalling : Component
     public override void OnFirstFrame()
     {
         _sr = GetComponent<SpriteRenderer>();
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         _curPos = transform.position;
     }
 

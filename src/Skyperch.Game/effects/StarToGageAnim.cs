@@ -29,7 +29,7 @@ public sealed class StarToGageAnim : Component
 
     public override void OnFirstFrame()
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         _bc = _gc?.GetBird()?.GetComponent<BirdControl>();
         _curPos = transform.position;
         if (_gc != null) _target = new Vector3(_gc.edgeLeft + TargetInset.X, _gc.edgeTop + TargetInset.Y, _curPos.Z);

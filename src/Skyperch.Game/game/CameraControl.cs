@@ -25,7 +25,7 @@ public sealed class CameraControl : Component
         if (GetComponent<Camera>() is { } cam) cam.orthographicSize = OrthographicSizeFor(Runtime.screen);
     }
 
-    public override void OnFirstFrame() => _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+    public override void OnFirstFrame() => _gc = GameController.find(Runtime);
 
     public void shakeCamera()
     {

@@ -47,7 +47,7 @@ public sealed class DeathLine : Component
 
     public override void OnFirstFrame()
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         _curPos = transform.localPosition;
         _active = false;
         if (fillerPF != null) _fill = Runtime.InstantiateAt(fillerPF, transform.position);

@@ -18,7 +18,7 @@ public sealed class Detection : Component
 {
     public GameController? _gc;
 
-    public override void OnFirstFrame() => _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+    public override void OnFirstFrame() => _gc = GameController.find(Runtime);
 
     /// <summary>The reach for a tag, and whether the tested point lies halfway down to the creature's feet.</summary>
     public static (float radius, bool fromFeet) reachOf(string tag) => tag switch

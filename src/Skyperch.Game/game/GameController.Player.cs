@@ -18,6 +18,9 @@ public sealed partial class GameController
         _bc?.setUp(GetPlayerControl());
     }
 
+    /// <summary>The controller of the running scene, found by its tag; null when there is none.</summary>
+    public static GameController? find(Runtime runtime) => runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+
     /// <summary>
     /// Keeps a holder's hold on the bird: while the one it holds is gone, it takes the controller's current bird
     /// (none without a controller) and its component.

@@ -117,7 +117,7 @@ public sealed class AutoPilot
 
     private void step(InputFrame frame)
     {
-        if (!_gc.Exists()) _gc = _runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        if (!_gc.Exists()) _gc = GameController.find(_runtime);
         var cam = _runtime.mainCamera;
         if (_gc == null || cam == null) return;
         if (_gc.state == GameController.IN_GAME && _lastState != GameController.IN_GAME) games++;

@@ -46,7 +46,7 @@ public sealed class RopeDisplay : BasicObject
 
     public override void OnFirstFrame()
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         _pc = _gc?.GetPlayerControl();
     }
 

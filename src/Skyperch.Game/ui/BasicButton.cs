@@ -62,7 +62,7 @@ public class BasicButton : Component
 
     public override void OnFirstFrame()
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         _sr = GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException("A button needs a sprite renderer.");
         _sr.sprite = up_sprite;
         _isOver = false;

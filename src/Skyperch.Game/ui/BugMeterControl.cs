@@ -61,7 +61,7 @@ public sealed class BugMeterControl : Component
         var cam = Runtime.mainCamera;
         var tall = cam != null && 1f / cam.aspect > TALL_SCREEN;
         _sr = GetComponent<SpriteRenderer>();
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         var size = _sr?.bounds.size ?? Vector2.Zero;
         var h = size.Y;
         var w = size.X;

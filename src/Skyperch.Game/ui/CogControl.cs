@@ -28,7 +28,7 @@ public sealed class CogControl : Component
     {
         var cam = Runtime.mainCamera;
         var tall = cam != null && 1 / cam.aspect > TALL_SCREEN;
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         _sr = GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException("The cog needs a sprite renderer.");
         _sr.sprite = up_sprite;
         _clickAvail = true;

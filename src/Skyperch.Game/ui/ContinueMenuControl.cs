@@ -47,7 +47,7 @@ public sealed class ContinueMenuControl : Component
 
     public override void OnFirstFrame()
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         if (_gc == null) return;
         _height = PanelDrop.placeAbove(this, _gc.edgeTop);
         _startPos = transform.position;

@@ -32,7 +32,7 @@ public sealed class LogoSlider : Component
 
     private void place()
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         _height = GetComponent<SpriteRenderer>()?.bounds.size.Y ?? 0;
         _curPos = new Vector3(0, (_gc?.edgeTop ?? ViewEdges.of(Runtime).top) + _height / 2, 0);
         transform.position = _curPos;

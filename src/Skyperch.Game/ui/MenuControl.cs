@@ -63,7 +63,7 @@ public sealed class MenuControl : Component
     public override void OnCreate()
     {
         // Up above the screen from the start, so it is never drawn where it was made.
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         _sr = GetComponent<SpriteRenderer>();
         if (_gc != null) _height = PanelDrop.placeAbove(this, _gc.edgeTop);
     }

@@ -33,7 +33,7 @@ public abstract class RisingBoard : Component
 
     public override void OnCreate()
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         if (_gc != null) PanelDrop.placeAbove(this, _gc.edgeTop);
     }
 

@@ -30,7 +30,7 @@ public sealed class TitleMenu : BasicUI
 
     public override void OnFirstFrame()
     {
-        _gc = Runtime.FindWithTag("GameController")?.GetComponent<GameController>();
+        _gc = GameController.find(Runtime);
         var cam = Runtime.mainCamera;
         var tall = cam != null && 1 / cam.aspect > TALL_SCREEN;
         _clicked = false;
