@@ -35,13 +35,33 @@ public class InputTests
     }
 
     [Fact]
-    public void ATapInsideOneFrameGivesBothEdgesAndLeavesTheButtonUp()
+    public void ATapInsideOneFrameIsAPressNowAndAReleaseNextFrame()
     {
         _runtime.Step(Frames.At60, new InputFrame { pointerPressed = true, pointerReleased = true });
-
         Assert.True(Input.pointerDown);
+        Assert.False(Input.pointerUp);
+        Assert.True(Input.pointerHeld);
+
+        _runtime.Step(Frames.At60);
+        Assert.False(Input.pointerDown);
         Assert.True(Input.pointerUp);
         Assert.False(Input.pointerHeld);
+
+        _runtime.Step(Frames.At60);
+        Assert.False(Input.pointerUp);
+    }
+
+    [Fact]
+    public void AReleaseAndANewPressInsideOneFrameComeInThatOrder()
+    {
+        _runtime.Step(Frames.At60, new InputFrame { pointerPressed = true });
+        _runtime.Step(Frames.At60, new InputFrame { pointerPressed = true, pointerReleased = true });
+        Assert.True(Input.pointerUp);
+        Assert.False(Input.pointerHeld);
+
+        _runtime.Step(Frames.At60);
+        Assert.True(Input.pointerDown);
+        Assert.True(Input.pointerHeld);
     }
 
     [Theory]

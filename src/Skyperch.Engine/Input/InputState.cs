@@ -39,6 +39,10 @@ public sealed class InputState
     private readonly bool[] _up = new bool[KeyCount];
     private readonly StringBuilder _typed = new();
     private string _typedText = "";
+    // Pointer edges waiting for their frame: at most one edge reaches the game per frame, so a tap that
+    // fell inside one frame is a press in this frame and a release in the next, as the game expects.
+    private readonly bool[] _edges = new bool[8];
+    private int _edgeStart, _edgeCount;
 
     public Vector2 pointerPosition { get; private set; }
     public bool pointerDown { get; private set; }
@@ -58,11 +62,29 @@ public sealed class InputState
         Array.Clear(_up);
         pointerDown = pointerUp = false;
         if (_typedText.Length > 0) _typedText = "";
+        if (frame != null)
+        {
+            pointerPosition = frame.pointer;
+            // Both in one frame: a tap when the button was up, a release and a new press when it was down.
+            var wasHeld = _edgeCount > 0 ? !_edges[(_edgeStart + _edgeCount - 1) % _edges.Length] : pointerHeld;
+            if (frame.pointerPressed && frame.pointerReleased)
+            {
+                QueueEdge(!wasHeld);
+                QueueEdge(wasHeld);
+            }
+            else if (frame.pointerPressed) QueueEdge(true);
+            else if (frame.pointerReleased) QueueEdge(false);
+        }
+        if (_edgeCount > 0)
+        {
+            var press = _edges[_edgeStart];
+            _edgeStart = (_edgeStart + 1) % _edges.Length;
+            _edgeCount--;
+            if (press) pointerDown = true;
+            else pointerUp = true;
+            pointerHeld = press;
+        }
         if (frame == null) return;
-        pointerPosition = frame.pointer;
-        // A press and release inside one frame (a quick tap) both count, and leave the button up.
-        if (frame.pointerPressed) { pointerDown = true; pointerHeld = true; }
-        if (frame.pointerReleased) { pointerUp = true; pointerHeld = false; }
         foreach (var k in frame.keysPressed) { _down[(int)k] = true; _held[(int)k] = true; }
         foreach (var k in frame.keysReleased) { _up[(int)k] = true; _held[(int)k] = false; }
         if (frame.typed.Length > 0)
@@ -72,5 +94,12 @@ public sealed class InputState
                 if (!char.IsControl(frame.typed[i])) _typed.Append(frame.typed[i]);
             _typedText = _typed.ToString();
         }
+    }
+
+    private void QueueEdge(bool press)
+    {
+        if (_edgeCount == _edges.Length) return; // a flood of clicks inside a few frames: the rest are dropped
+        _edges[(_edgeStart + _edgeCount) % _edges.Length] = press;
+        _edgeCount++;
     }
 }

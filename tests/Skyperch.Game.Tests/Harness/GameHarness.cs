@@ -100,6 +100,7 @@ public sealed class GameHarness
     {
         _pointer = ToScreen(x, y);
         Run(new InputFrame { pointerPressed = true, pointerReleased = true });
+        Step(); // the engine hands the release of a one-frame tap to the next frame
     }
 
     /// <summary>Where (x, y) lands in screen pixels under the current pointer convention.</summary>

@@ -47,11 +47,13 @@ public class GameHarnessTests
 
         _game.Tap(0.5f, 3.8f);
 
-        var (pos, down, up) = Assert.Single(_probe.Frames);
+        Assert.Equal(2, _probe.Frames.Count);
+        var (pos, down, _) = _probe.Frames[0];
         var world = cam.ScreenToWorldPoint(pos);
         Assert.Equal(0.5f, world.X, 4);
         Assert.Equal(3.8f, world.Y, 4);
-        Assert.True(down && up);
+        Assert.True(down);
+        Assert.True(_probe.Frames[1].up);
     }
 
     [Theory]

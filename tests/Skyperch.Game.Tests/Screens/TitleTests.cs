@@ -53,7 +53,7 @@ public sealed class TitleTests : IDisposable
         Assert.Single(_g.Rt.Objects, o => o.GetComponent<Transition>() != null);
 
         var frames = _g.StepUntil(() => _g.Gc.state == GameController.IN_GAME);
-        Assert.Equal(20, frames); // made in the tap's frame: 21 ticks from its first
+        Assert.Equal(18, frames); // made in the first tap's frame: 21 ticks from its first, three more ran in the taps
         Assert.Null(_g.Find<TitleMenu>());
         Assert.Contains("whoosh", _g.H.StartedSounds());
         Assert.True(logo.GetComponent<TitleSliderControl>()!.slidingOut);
