@@ -26,7 +26,7 @@ public sealed class Animations : ISpriteGroup
         yield return new SpriteDef("fx/boost_overlay", 136, 240, 0.5f, 0.5f, 64f, BoostOverlay)
         { Purpose = "warm glow around the view's edges while the boost runs (fades in and out)" };
         yield return new SpriteDef("aim/white_dot", 32, 32, 0.5f, 0.5f, 512f, WhiteDot) { Purpose = "one dot of the aiming trail (tinted by alpha)" };
-        yield return new SpriteDef("aim/display", 200, 72, 0.5f, 0.5f, 512f, AimRing) { Purpose = "the aiming display's own picture: a soft ring under the bird, shown at alpha 0.5" };
+        yield return new SpriteDef("aim/display", 200, 72, 0.5f, 0.5f, 512f, AimShadow) { Purpose = "the aiming display's own picture: a soft shadow where the pull starts, shown at alpha 0.5" };
     }
 
     private const int SpeedFrames = 6;
@@ -188,12 +188,11 @@ public sealed class Animations : ISpriteGroup
         c.DrawCircle(16, 16, 14, p);
     }
 
-    private static void AimRing(SKCanvas c)
+    // Faint on purpose: the display sits where the last pull began, even while nobody aims.
+    private static void AimShadow(SKCanvas c)
     {
-        using var glow = Ink.Stroke(Palette.Alpha(Palette.White, 0.5f), 10f);
-        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f);
-        c.DrawOval(new SKPoint(100, 36), new SKSize(84, 24), glow);
-        using var ring = Ink.Stroke(Palette.White, 4f);
-        c.DrawOval(new SKPoint(100, 36), new SKSize(84, 24), ring);
+        using var shade = Ink.Fill(Palette.Alpha(Palette.Shadow, 0.3f));
+        shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8f);
+        c.DrawOval(new SKPoint(100, 36), new SKSize(70, 16), shade);
     }
 }
