@@ -82,10 +82,13 @@ public sealed class ProgramRunTests(ITestOutputHelper output) : IDisposable
             Thread.Sleep(30);
         }
         Xdotool("mouseup", "1");
+        // A key tapped faster than a frame still reaches the game: Escape pauses.
+        Assert.True(WaitFor(() => ReadShared(trace).Contains("\"type\":\"launch\"", StringComparison.Ordinal)), "the drag launched nothing");
+        Xdotool("key", "--delay", "0", "Escape");
 
         var result = await run;
         Assert.True(result.ExitCode == 0, result.Describe());
-        Assert.Contains("\"type\":\"launch\"", ReadShared(trace), StringComparison.Ordinal);
+        Assert.Contains("\"type\":\"pause\",\"paused\":1", ReadShared(trace), StringComparison.Ordinal);
         Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{result.Describe()}");
 
         var image = PngImage.Read(shot);

@@ -12,6 +12,7 @@ internal sealed class InputSampler : IDisposable
 
     private readonly PointerTracker _pointer = new();
     private readonly SdlClicks _clicks = new();
+    private readonly bool[] _keyHeld = new bool[GameKeys.Length];
     private KeyboardState _lastKeys;
 
     public InputFrame Frame { get; } = new();
@@ -22,14 +23,21 @@ internal sealed class InputSampler : IDisposable
     /// <summary>Typed characters arrive between frames; they belong to the next one.</summary>
     public void OnTextInput(char c) => Frame.typed.Append(c);
 
+    /// <summary>
+    /// The game's keys come as events, so a key pressed and let go between two frames still counts;
+    /// the key repeat of a held key is not a new press.
+    /// </summary>
+    public void OnKey(Keys key, bool down)
+    {
+        var i = Array.FindIndex(GameKeys, k => k.key == key);
+        if (i < 0 || _keyHeld[i] == down) return;
+        _keyHeld[i] = down;
+        (down ? Frame.keysPressed : Frame.keysReleased).Add(GameKeys[i].engineKey);
+    }
+
     public void Sample(ScreenLayout layout)
     {
         var keys = Keyboard.GetState();
-        foreach (var (key, engineKey) in GameKeys)
-        {
-            if (WentDown(keys, key)) Frame.keysPressed.Add(engineKey);
-            else if (keys.IsKeyUp(key) && _lastKeys.IsKeyDown(key)) Frame.keysReleased.Add(engineKey);
-        }
         var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         FullscreenToggled = WentDown(keys, Keys.F11) || (alt && WentDown(keys, Keys.Enter));
         _lastKeys = keys;

@@ -49,6 +49,8 @@ internal sealed class SkyperchGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         _input = new InputSampler(); // after the base constructor has started SDL: it hooks SDL's events
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
+        Window.KeyDown += (_, e) => _input.OnKey(e.Key, down: true);
+        Window.KeyUp += (_, e) => _input.OnKey(e.Key, down: false);
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
     }
