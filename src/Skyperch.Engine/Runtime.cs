@@ -233,7 +233,7 @@ public sealed class Runtime
         MakeCurrent();
         input.Apply(inputFrame);
 
-        var unscaled = Math.Clamp(float.IsFinite(realDelta) ? realDelta : 0f, 0f, GameTime.MaximumDelta);
+        var unscaled = GameTime.FrameDelta(realDelta);
         var scaled = unscaled * time.timeScale;
         time.frameCount++;
         time.unscaledDeltaTime = unscaled;
@@ -355,8 +355,10 @@ public sealed class Runtime
         {
             var o = _destroyQueue[i];
             if (o.IsRemoved) continue;
-            foreach (var c in o.Components)
+            var components = o.Components; // indexed, as in Deliver: no boxed enumerator per object
+            for (var j = 0; j < components.Count; j++)
             {
+                var c = components[j];
                 Scheduler.DropOwnedBy(c);
                 if ((c.Hooks & HookMask.Removed) != 0) c.OnRemoved();
             }
@@ -391,8 +393,6 @@ public sealed class Runtime
         _drawList.Sort();
         return _drawList;
     }
-
-    internal int TickingCount => _ticking.Count;
 
     private sealed class TickOrder : IComparer<Component>
     {

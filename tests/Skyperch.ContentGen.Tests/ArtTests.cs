@@ -8,14 +8,12 @@ namespace Skyperch.ContentGen.Tests;
 /// <summary>The committed atlas, loaded once: manifest and decoded pages.</summary>
 public sealed class CommittedAtlas : IDisposable
 {
-    public string Root { get; }
-    public string ContentDir => Path.Combine(Root, "content");
+    public string ContentDir => Repo.Content;
     public JsonDocument Manifest { get; }
     public IReadOnlyList<SKBitmap> Pages { get; }
 
     public CommittedAtlas()
     {
-        Root = FindRoot();
         Manifest = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(ContentDir, "atlas.json")));
         Pages = Manifest.RootElement.GetProperty("pages").EnumerateArray()
             .Select(p => SKBitmap.Decode(Path.Combine(ContentDir, p.GetString()!))).ToList();
@@ -23,13 +21,6 @@ public sealed class CommittedAtlas : IDisposable
 
     public JsonElement Sprites => Manifest.RootElement.GetProperty("sprites");
     public JsonElement Sequences => Manifest.RootElement.GetProperty("sequences");
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Skyperch.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("repository root not found");
-    }
 
     public void Dispose()
     {

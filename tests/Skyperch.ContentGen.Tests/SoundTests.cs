@@ -111,7 +111,7 @@ public sealed class SoundTests(GeneratedSounds sounds) : IClassFixture<Generated
     [MemberData(nameof(AllFiles))]
     public void CommittedFileMatchesTheGenerator(string file)
     {
-        var committed = Path.Combine(RepoRoot(), "content", "Audio", file);
+        var committed = Path.Combine(Repo.Content, "Audio", file);
         Assert.True(File.Exists(committed), $"{file} is not committed; run the content generator");
         Assert.True(File.ReadAllBytes(committed).AsSpan().SequenceEqual(File.ReadAllBytes(sounds.PathOf(file))),
             $"{file} differs from the generator's output; regenerate content");
@@ -126,11 +126,4 @@ public sealed class SoundTests(GeneratedSounds sounds) : IClassFixture<Generated
     }
 
     private static double Rms(short[] s) => Math.Sqrt(s.Average(x => (double)x * x));
-
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Skyperch.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("Repository root not found above " + AppContext.BaseDirectory);
-    }
 }

@@ -29,7 +29,7 @@ internal sealed class InputSampler : IDisposable
     /// </summary>
     public void OnKey(Keys key, bool down)
     {
-        var i = Array.FindIndex(GameKeys, k => k.key == key);
+        var i = GameKeyIndex(key);
         if (i < 0 || _keyHeld[i] == down) return;
         _keyHeld[i] = down;
         (down ? Frame.keysPressed : Frame.keysReleased).Add(GameKeys[i].engineKey);
@@ -54,6 +54,14 @@ internal sealed class InputSampler : IDisposable
     public void Consumed() => Frame.Clear();
 
     public void Dispose() => _clicks.Dispose();
+
+    // A plain loop: a lambda over the key would allocate a closure on every key event.
+    private static int GameKeyIndex(Keys key)
+    {
+        for (var i = 0; i < GameKeys.Length; i++)
+            if (GameKeys[i].key == key) return i;
+        return -1;
+    }
 
     private bool WentDown(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && _lastKeys.IsKeyUp(key);
 

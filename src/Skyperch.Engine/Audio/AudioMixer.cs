@@ -27,7 +27,7 @@ public sealed class AudioVoice
         if (isPlaying) _position = 0;
         isPaused = false;
         isPlaying = clip != null && clip.samples.Length > 0;
-        _mixer.Report(this, AudioMixer.VoicePlay);
+        _mixer.Report(this, started: true);
     }
 
     public void Pause()
@@ -49,7 +49,7 @@ public sealed class AudioVoice
         var was = isPlaying || isPaused;
         isPlaying = isPaused = false;
         _position = 0;
-        if (was) _mixer.Report(this, AudioMixer.VoiceStop);
+        if (was) _mixer.Report(this, started: false);
     }
 
     /// <summary>Adds this voice into <paramref name="output"/> (or only moves on when it is empty) at <paramref name="rate"/> Hz.</summary>
@@ -97,8 +97,6 @@ public interface IAudioDevice
 /// </summary>
 public class AudioMixer : IAudioDevice
 {
-    internal const int VoicePlay = 0;
-    internal const int VoiceStop = 1;
     private const int ClockRate = 44100;
 
     private readonly List<AudioVoice> _voices = new();
@@ -154,7 +152,7 @@ public class AudioMixer : IAudioDevice
         }
     }
 
-    internal void Report(AudioVoice voice, int what) => OnVoiceEvent(voice, what == VoicePlay);
+    internal void Report(AudioVoice voice, bool started) => OnVoiceEvent(voice, started);
 
     protected virtual void OnVoiceEvent(AudioVoice voice, bool started) { }
 }

@@ -72,7 +72,7 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
 
-    public bool CompareTag(string value) => sceneObject.tag == value;
+    public bool CompareTag(string value) => sceneObject.CompareTag(value);
 
     public Routine StartRoutine(IEnumerator routine) => Runtime.Scheduler.Start(this, routine);
 

@@ -36,10 +36,6 @@ public static class ReplayFormat
 
     public static readonly ScreenSize DefaultScreen = new(540, 960);
 
-    /// <summary>The frame time the runtime will use for <paramref name="realDelta"/>, so recording it loses nothing.</summary>
-    public static float FrameTime(float realDelta) =>
-        float.IsFinite(realDelta) && realDelta > 0 ? MathF.Min(realDelta, GameTime.MaximumDelta) : 0f;
-
     /// <summary>A screen point as a viewport point on the grid, kept within <see cref="MaxViewport"/>.</summary>
     public static Vector2 ToViewportGrid(Vector2 screen, ScreenSize size) =>
         new(Grid(screen.X / size.width), Grid(screen.Y / size.height));

@@ -55,8 +55,7 @@ public sealed class ReplayRecorder : IDisposable
     /// <summary>Records into a file, created or replaced, as the run goes.</summary>
     public static ReplayRecorder ToFile(string path, ReplayHeader header)
     {
-        var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        AtomicFile.CreateFolderFor(path);
         var writer = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         try
         {
@@ -84,7 +83,7 @@ public sealed class ReplayRecorder : IDisposable
     public InputFrame Record(float realDelta, InputFrame live, ScreenSize screen)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        FrameTime = ReplayFormat.FrameTime(realDelta);
+        FrameTime = GameTime.FrameDelta(realDelta); // what the runtime will use, so recording it loses nothing
         if (Stopped) return live;
         var f = _frame;
         f.Clear();
@@ -129,18 +128,13 @@ public sealed class ReplayRecorder : IDisposable
     /// Writes the run so far, ended at the current frame, to <paramref name="path"/> through a temporary file
     /// and a rename, so an earlier file there stays whole until the new one is complete.
     /// </summary>
-    public void SaveTo(string path, int? score = null)
+    public void SaveTo(string path, int? score = null) =>
+        AtomicFile.Write(path, (recorder: this, score), static (file, s) => s.recorder.WriteRun(file, s.score));
+
+    private void WriteRun(FileStream file, int? score)
     {
-        var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var tmp = path + ".tmp";
-        using (var file = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            file.Write(_all.GetBuffer(), 0, (int)_all.Length);
-            if (Frame > 0) file.Write(EndLine(score));
-            file.Flush(flushToDisk: true);
-        }
-        File.Move(tmp, path, overwrite: true);
+        file.Write(_all.GetBuffer(), 0, (int)_all.Length);
+        if (Frame > 0) file.Write(EndLine(score));
     }
 
     /// <summary>Ends the streamed file at the current frame and closes it if this recorder opened it.</summary>

@@ -55,20 +55,13 @@ public sealed class JsonFileStore : MemoryStore
         _dirty = false;
         try
         {
-            var dir = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var tmp = _path + ".tmp";
-            using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicFile.Write(_path, Values, static (f, values) =>
             {
-                using (var w = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true }))
-                {
-                    w.WriteStartObject();
-                    foreach (var (k, v) in Values) w.WriteNumber(k, v);
-                    w.WriteEndObject();
-                }
-                f.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, _path, overwrite: true);
+                using var w = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true });
+                w.WriteStartObject();
+                foreach (var (k, v) in values) w.WriteNumber(k, v);
+                w.WriteEndObject();
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

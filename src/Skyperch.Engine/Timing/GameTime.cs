@@ -9,6 +9,10 @@ public sealed class GameTime
     /// <summary>A long stall (a dragged window, a breakpoint) counts as at most this much real time.</summary>
     public const float MaximumDelta = 0.1f;
 
+    /// <summary>The real time a frame counts for <paramref name="realDelta"/>: capped, and nothing for a bad reading.</summary>
+    public static float FrameDelta(float realDelta) =>
+        float.IsFinite(realDelta) && realDelta > 0 ? MathF.Min(realDelta, MaximumDelta) : 0f;
+
     private float _timeScale = 1f;
     // Summed in double so the clocks keep pace over hours of play.
     private double _time, _unscaledTime, _sinceLevelLoad;

@@ -36,6 +36,7 @@ public sealed class Scheduler
 {
     private readonly List<Routine> _routines = new();
     private readonly List<TimedCall> _calls = new();
+    private readonly List<TimedCall> _due = new(); // reused each frame so firing a call allocates nothing
     private readonly GameTime _time;
 
     internal Scheduler(GameTime time) => _time = time;
@@ -99,28 +100,24 @@ public sealed class Scheduler
             if (_time.time < r.WakeAt || r.LastStepFrame == _time.frameCount) continue;
             Advance(r);
         }
-        _routines.RemoveAll(r => r.IsFinished);
+        _routines.RemoveAll(static r => r.IsFinished);
     }
 
     private void RunCalls()
     {
         var now = _time.time;
-        List<TimedCall>? due = null;
+        _due.Clear();
         foreach (var c in _calls)
-            if (!c.Cancelled && c.Due <= now) (due ??= new List<TimedCall>()).Add(c);
-        if (due == null)
-        {
-            _calls.RemoveAll(c => c.Cancelled);
-            return;
-        }
-        due.Sort((a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
-        foreach (var c in due)
+            if (!c.Cancelled && c.Due <= now) _due.Add(c);
+        _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+        foreach (var c in _due)
         {
             if (c.Cancelled) continue;
             c.Cancelled = true;
             if (Alive(c.Owner)) c.Call();
         }
-        _calls.RemoveAll(c => c.Cancelled);
+        _due.Clear(); // let the fired calls (and their closures) go
+        _calls.RemoveAll(static c => c.Cancelled);
     }
 
     internal void DropOwnedBy(Component owner)

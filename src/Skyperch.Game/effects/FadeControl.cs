@@ -18,7 +18,7 @@ public sealed class FadeControl : Component
     {
         _sr = GetComponent<SpriteRenderer>();
         _alpha = 0;
-        if (_sr != null) _sr.color = new Color(1, 1, 1, 0);
+        ParticleMotion.setAlpha(_sr, 0);
     }
 
     public override void OnFrame()
@@ -32,7 +32,7 @@ public sealed class FadeControl : Component
         {
             _alpha = _alpha < 1 ? _alpha + FADE_IN_STEP : 1;
         }
-        if (_sr != null) _sr.color = new Color(1, 1, 1, Math.Clamp(_alpha, 0, 1));
+        ParticleMotion.setAlpha(_sr, Math.Clamp(_alpha, 0, 1));
     }
 
     public void remove(float fade)

@@ -23,7 +23,7 @@ public sealed class PopAndSlide : Component
         }
         else if (fadeTime > 0)
         {
-            if (_sr != null) _sr.color = new Color(1, 1, 1, fadeTime);
+            ParticleMotion.setAlpha(_sr, fadeTime);
             fadeTime -= dt;
         }
         else

@@ -11,18 +11,14 @@ public sealed class SlideIn : Component
 {
     private Vector3 _curPos;
     private Vector3 _targetPos;
-    private float _edgeRight, _edgeLeft, _edgeTop, _edgeBtm;
+    private ViewEdges _edges;
     private float _vx, _vy;
     private bool _slideIn;
     private float _pause;
 
     public bool sliding => _slideIn;
 
-    public override void OnFirstFrame()
-    {
-        var e = ViewEdges.of(Runtime);
-        (_edgeRight, _edgeLeft, _edgeTop, _edgeBtm) = (e.right, e.left, e.top, e.btm);
-    }
+    public override void OnFirstFrame() => _edges = ViewEdges.of(Runtime);
 
     public void trigger(float vx, float vy, Vector3 startPos, Vector3 endPos, float pause)
     {
@@ -65,5 +61,5 @@ public sealed class SlideIn : Component
     }
 
     public bool checkOffScreen() =>
-        GetComponent<SpriteRenderer>() is { } sr && new ViewEdges(_edgeLeft, _edgeRight, _edgeTop, _edgeBtm).offScreen(sr.bounds);
+        GetComponent<SpriteRenderer>() is { } sr && _edges.offScreen(sr.bounds);
 }

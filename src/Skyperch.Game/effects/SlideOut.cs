@@ -7,15 +7,11 @@ namespace Skyperch.Game;
 public sealed class SlideOut : Component
 {
     private Vector3 _curPos;
-    private float _edgeRight, _edgeLeft, _edgeTop, _edgeBtm;
+    private ViewEdges _edges;
     private float _vx, _vy;
     private bool _slideOut;
 
-    public override void OnFirstFrame()
-    {
-        var e = ViewEdges.of(Runtime);
-        (_edgeRight, _edgeLeft, _edgeTop, _edgeBtm) = (e.right, e.left, e.top, e.btm);
-    }
+    public override void OnFirstFrame() => _edges = ViewEdges.of(Runtime);
 
     public void trigger(float vx, float vy)
     {
@@ -34,5 +30,5 @@ public sealed class SlideOut : Component
     }
 
     public bool checkOffScreen() =>
-        GetComponent<SpriteRenderer>() is { } sr && new ViewEdges(_edgeLeft, _edgeRight, _edgeTop, _edgeBtm).offScreen(sr.bounds);
+        GetComponent<SpriteRenderer>() is { } sr && _edges.offScreen(sr.bounds);
 }

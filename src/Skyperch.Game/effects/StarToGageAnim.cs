@@ -30,7 +30,7 @@ public sealed class StarToGageAnim : Component
     public override void OnFirstFrame()
     {
         _gc = GameController.find(Runtime);
-        _bc = _gc?.GetBird()?.GetComponent<BirdControl>();
+        _bc = CreatureIdioms.birdOf(_gc);
         _curPos = transform.position;
         if (_gc != null) _target = new Vector3(_gc.edgeLeft + TargetInset.X, _gc.edgeTop + TargetInset.Y, _curPos.Z);
         _vx = 0.5f;

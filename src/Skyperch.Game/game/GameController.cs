@@ -127,13 +127,8 @@ public sealed partial class GameController : Component
     private void setBarriers()
     {
         if (barrierPF == null) return;
-        var left = Runtime.Instantiate(barrierPF);
-        ScaleY(left.transform, edgeTop - edgeBtm);
-        left.transform.position = new Vector3(edgeLeft - BarrierSize(left).X * 0.5f, 0, 0);
-
-        var right = Runtime.Instantiate(barrierPF);
-        ScaleY(right.transform, edgeTop - edgeBtm);
-        right.transform.position = new Vector3(edgeRight + BarrierSize(right).X * 0.5f, 0, 0);
+        addSideBarrier(barrierPF, edgeLeft, -1);
+        addSideBarrier(barrierPF, edgeRight, 1);
 
         var top = Runtime.Instantiate(barrierPF);
         var s = top.transform.localScale;
@@ -141,10 +136,13 @@ public sealed partial class GameController : Component
         top.transform.position = new Vector3(0, edgeTop + BarrierSize(top).Y * 0.5f, 0);
     }
 
-    private static void ScaleY(Transform t, float y)
+    /// <summary>A wall the screen's height just outside the edge at <paramref name="edgeX"/>, on the side <paramref name="side"/> (−1 left, 1 right).</summary>
+    private void addSideBarrier(ObjectTemplate template, float edgeX, int side)
     {
-        var s = t.localScale;
-        t.localScale = new Vector3(s.X, y, s.Z);
+        var wall = Runtime.Instantiate(template);
+        var s = wall.transform.localScale;
+        wall.transform.localScale = new Vector3(s.X, edgeTop - edgeBtm, s.Z);
+        wall.transform.position = new Vector3(edgeX + side * BarrierSize(wall).X * 0.5f, 0, 0);
     }
 
     /// <summary>The world size of a barrier's collider.</summary>
@@ -220,8 +218,9 @@ public sealed partial class GameController : Component
         }
         _vy *= 0.9f;
 
-        if (_bugCount >= 8) _gen.addGUISparkle(new Vector3(edgeLeft + 0.13f, edgeTop - 0.2f, 0));
-        if (_bugCount >= 9) _gen.addGUISparkle(new Vector3(edgeLeft + 0.13f, edgeTop - 0.2f, 0));
+        var meterTop = new Vector3(edgeLeft + 0.13f, edgeTop - 0.2f, 0);
+        if (_bugCount >= 8) _gen.addGUISparkle(meterTop);
+        if (_bugCount >= 9) _gen.addGUISparkle(meterTop);
     }
 
     private void setMasterY(float y)

@@ -39,8 +39,6 @@ public sealed class Generator : Component
 
     public override void OnCreate() => _gp = sceneObject.AddComponent<GeneratorPatterns>();
 
-    public override void OnFirstFrame() => _gc ??= GetComponent<GameController>();
-
     // ---- placing ------------------------------------------------------------------------------
 
     private SceneObject? childOf(ObjectTemplate? template, Transform parent, Vector3 localPos) =>
@@ -142,7 +140,7 @@ public sealed class Generator : Component
 
     public SceneObject? createGroupFoliage(Vector3 pos, bool isFirst)
     {
-        // Foliage groups arrive with their scenery; until then the sides stay bare.
+        // Without all three sets of foliage groups the sides stay bare.
         if (FoliageBackGroups.Length == 0 || FoliageBackLightGroups.Length == 0 || FoliageFrontGroups.Length == 0) return null;
         if (!isFirst) pos.Y = gc.edgeTop;
         var left = pos.X < 0;

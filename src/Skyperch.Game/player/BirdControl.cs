@@ -96,9 +96,8 @@ public sealed partial class BirdControl : BasicObject
 
     public override void OnFirstFrame()
     {
-        var gcObject = Runtime.FindWithTag("GameController");
-        _gc = gcObject?.GetComponent<GameController>();
-        _gen = gcObject?.GetComponent<Generator>();
+        _gc = GameController.find(Runtime);
+        _gen = _gc?.GetComponent<Generator>();
         _pos = transform.localPosition;
         distBtm = -0.2f;
         distLeft = -0.15f;

@@ -22,6 +22,7 @@ public sealed class PlayerControl : Component
     private BirdControl? _bc;
     private GameController? _gc;
     private PlayerInput? _pi;
+    private CogControl? _cc;
     public float springForceX;
     public float springForceY;
     private float _spring = 4f;
@@ -67,9 +68,9 @@ public sealed class PlayerControl : Component
 
     public override void OnFirstFrame()
     {
-        var gcObject = Runtime.FindWithTag("GameController");
-        _gc = gcObject?.GetComponent<GameController>();
-        _pi = gcObject?.GetComponent<PlayerInput>();
+        _gc = GameController.find(Runtime);
+        _pi = _gc?.GetComponent<PlayerInput>();
+        _cc = Runtime.FindWithTag("Cog")?.GetComponent<CogControl>();
         _vx = _vy = 0;
         _grabPoint = new Vector3(0, _gc?.startY ?? 0, 0);
         addDisplay();
@@ -102,7 +103,8 @@ public sealed class PlayerControl : Component
 
     private void inputManager()
     {
-        if (_pi == null || _gc!.state != GameController.IN_GAME || _gc.boostBird)
+        // The frame has already stopped outside play; a press on the pause cog or the boost cancels a pull.
+        if (_pi == null || _cc is { isOver: true } || _gc!.boostBird)
         {
             _grabbed = false;
             return;

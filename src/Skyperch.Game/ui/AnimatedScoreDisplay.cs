@@ -12,7 +12,6 @@ public sealed class AnimatedScoreDisplay : MenuScoreDisplay
     private Vector3 _target;
     private float _vx, _vy, _pause;
     private Vector3 _curPos;
-    private float _width;
 
     public bool sliding => _slideIn;
     public Vector3 startPos => _startPos;
@@ -23,11 +22,7 @@ public sealed class AnimatedScoreDisplay : MenuScoreDisplay
         buildDigits(nf => nf.useAnimationFont = true);
     }
 
-    protected override void centre(float width)
-    {
-        _width = width;
-        _target.X -= _width / 2;
-    }
+    protected override void centre(float width) => _target.X -= width / 2;
 
     public void slideIn(float vx, float vy, Vector3 target, float wait)
     {

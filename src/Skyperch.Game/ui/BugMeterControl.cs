@@ -15,7 +15,6 @@ public sealed class BugMeterControl : Component
     public const int ANTICIP_LATE = 2;
 
     private const int FULL = 10;
-    private const float TALL_SCREEN = 2.15f;
     private const float SWELL = 1.3f;
     private const float SWELL_SHRINK = 0.99f;
     private const float NEXT_CELL_WAIT = 0.5f;
@@ -58,8 +57,7 @@ public sealed class BugMeterControl : Component
 
     public override void OnFirstFrame()
     {
-        var cam = Runtime.mainCamera;
-        var tall = cam != null && 1f / cam.aspect > TALL_SCREEN;
+        var tall = ViewEdges.isTall(Runtime);
         _sr = GetComponent<SpriteRenderer>();
         _gc = GameController.find(Runtime);
         var size = _sr?.bounds.size ?? Vector2.Zero;

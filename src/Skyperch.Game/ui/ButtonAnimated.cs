@@ -64,7 +64,7 @@ public sealed class ButtonAnimated : BasicButton
         if (_gc == null || !_sr.enabled || !_clickAvail || _type != PLAY) return;
         _clickAvail = false;
         animate();
-        SoundManager.PlaySFX(SFXTypes.btn_click, 1, 1);
+        ButtonActions.click();
         _gc.startNewGameHandler();
     }
 }

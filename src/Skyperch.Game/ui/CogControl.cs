@@ -10,7 +10,6 @@ namespace Skyperch.Game;
 /// </summary>
 public sealed class CogControl : Component
 {
-    private const float TALL_SCREEN = 2.15f;
     private const float COOL_DOWN = 1f;
 
     private GameController? _gc;
@@ -26,8 +25,7 @@ public sealed class CogControl : Component
 
     public override void OnFirstFrame()
     {
-        var cam = Runtime.mainCamera;
-        var tall = cam != null && 1 / cam.aspect > TALL_SCREEN;
+        var tall = ViewEdges.isTall(Runtime);
         _gc = GameController.find(Runtime);
         _sr = GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException("The cog needs a sprite renderer.");
         _sr.sprite = up_sprite;

@@ -74,26 +74,17 @@ public sealed class NumberFrame : Component
 
     private void stepSwing()
     {
-        var advanced = false;
-        _t -= Runtime.time.deltaTime;
-        while (_t < 0)
-        {
-            _t += _fGap;
-            _index++;
-            advanced = true;
-        }
+        var frames = FrameStepper.advance(ref _t, _fGap, Runtime.time.deltaTime);
+        _index += frames;
         if (_index >= _curAnim.Length)
         {
             _index = 0;
             _animateFont = false;
             _t = 0;
         }
-        if (advanced && _curAnim.Length > 0) _sr.sprite = _curAnim[_index];
+        if (frames > 0 && _curAnim.Length > 0) _sr.sprite = _curAnim[_index];
     }
 
-    private bool pointerInside()
-    {
-        if (_sr.sprite == null || Runtime.mainCamera is not { } cam) return false;
-        return _sr.bounds.Contains(cam.ScreenToWorldPoint(Runtime.input.pointerPosition));
-    }
+    private bool pointerInside() =>
+        _sr.sprite != null && BasicButton.pointerWorld(Runtime) is { } p && _sr.bounds.Contains(p);
 }

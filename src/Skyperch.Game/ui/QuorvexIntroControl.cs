@@ -62,7 +62,7 @@ public sealed class QuorvexIntroControl : BasicUI
         var input = Runtime.input;
         if (input.pointerUp || input.GetKeyUp(Key.Space))
         {
-            SoundManager.PlaySFX(SFXTypes.btn_click, 1, 1);
+            ButtonActions.click();
             Runtime.LoadScene(GameScene.NAME);
             return;
         }

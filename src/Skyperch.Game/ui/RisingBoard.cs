@@ -10,6 +10,7 @@ namespace Skyperch.Game;
 public abstract class RisingBoard : Component
 {
     private const float LEAVE_SPEED = -2f;
+    private const float DROP_SPEED = 8f;
 
     private readonly float _brakeBelow;
     private readonly float _leaveLift;
@@ -19,7 +20,6 @@ public abstract class RisingBoard : Component
     protected bool _slideIn;
     protected bool _slideOut;
     private float _vy;
-    private float _speed = 8f;
 
     protected RisingBoard(float brakeBelow, float leaveLift)
     {
@@ -43,7 +43,7 @@ public abstract class RisingBoard : Component
         _curPos = transform.position;
         _slideIn = true;
         _slideOut = false;
-        _vy = -_speed;
+        _vy = -DROP_SPEED;
     }
 
     protected void addButton(ObjectTemplate? template, string type, Vector3 at)

@@ -31,8 +31,7 @@ public sealed class ScoreDisplayController : Component
             });
         displayInt(numToDisplay);
         resetDisplay();
-        var cam = Runtime.mainCamera;
-        _btmEdge = cam != null ? cam.ViewportToWorldPoint(Vector2.Zero).Y : 0f;
+        _btmEdge = ViewEdges.of(Runtime).btm;
         var p = transform.position;
         transform.position = new Vector3(p.X, _btmEdge - 0.3f * _btmEdge, p.Z);
     }

@@ -16,6 +16,7 @@ public sealed class TextMessage : Component
 
     public ObjectTemplate? digitPF;
     private readonly List<SceneObject> _digits = new();
+    private readonly List<SpriteRenderer> _renderers = new();
     private float _spacer = 0.2f;
     private float _slideSpeed = 0.25f;
     public float lifeTime = 1f;
@@ -33,6 +34,7 @@ public sealed class TextMessage : Component
             var cell = Runtime.Instantiate(digitPF, transform, new Vector3(x, 0, 0));
             show(cell, char.ToLowerInvariant(ch));
             _digits.Add(cell);
+            if (cell.GetComponent<SpriteRenderer>() is { } sr) _renderers.Add(sr);
             x += _spacer;
         }
     }
@@ -60,8 +62,7 @@ public sealed class TextMessage : Component
         }
         if (fadeTime > 0)
         {
-            foreach (var cell in _digits)
-                if (cell.GetComponent<SpriteRenderer>() is { } sr) sr.color = Color.white.WithAlpha(fadeTime);
+            foreach (var sr in _renderers) sr.color = Color.white.WithAlpha(fadeTime);
             fadeTime -= dt;
             return;
         }

@@ -10,7 +10,6 @@ namespace Skyperch.Game;
 /// </summary>
 public sealed class TitleMenu : BasicUI
 {
-    private const float TALL_SCREEN = 2.15f;
     /// <summary>Taps this close to the bottom of the view do not start a game.</summary>
     private const float BOTTOM_DEAD_ZONE = 0.2f;
     private static readonly Vector3 LogoPos = new(-0.01f, -0.22f, 0);
@@ -31,8 +30,7 @@ public sealed class TitleMenu : BasicUI
     public override void OnFirstFrame()
     {
         _gc = GameController.find(Runtime);
-        var cam = Runtime.mainCamera;
-        var tall = cam != null && 1 / cam.aspect > TALL_SCREEN;
+        var tall = ViewEdges.isTall(Runtime);
         _clicked = false;
         var btm = _gc?.edgeBtm ?? ViewEdges.of(Runtime).btm;
         _copyright = place(copyrightPF, new Vector3(0, btm + (tall ? 0.16f : 0.08f), 0));
@@ -68,7 +66,7 @@ public sealed class TitleMenu : BasicUI
     private void start(GameController gc)
     {
         _clicked = true;
-        SoundManager.PlaySFX(SFXTypes.btn_click, 1, 1);
+        ButtonActions.click();
         SoundManager.fadeMusic(0, 0.1f);
         // The logo stays in sight above the fade and flies off as it clears.
         if (_logo?.GetComponent<SpriteRenderer>() is { } sr) sr.sortingLayerName = SortingLayers.Transition;

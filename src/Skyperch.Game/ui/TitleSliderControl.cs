@@ -5,6 +5,7 @@ namespace Skyperch.Game;
 /// <summary>The title logo's exit: it dips, then accelerates upward off the top of the screen and is removed.</summary>
 public sealed class TitleSliderControl : Component
 {
+    private SpriteRenderer? _sr;
     private bool _slideOut;
     private float _exit;
     public float vy;
@@ -14,7 +15,8 @@ public sealed class TitleSliderControl : Component
 
     public override void OnFirstFrame()
     {
-        var height = GetComponent<SpriteRenderer>()?.bounds.size.Y ?? 0;
+        _sr = GetComponent<SpriteRenderer>();
+        var height = _sr?.bounds.size.Y ?? 0;
         _exit = ViewEdges.of(Runtime).top + height / 2;
     }
 
@@ -30,6 +32,6 @@ public sealed class TitleSliderControl : Component
         if (!_slideOut) return;
         vy += Runtime.time.deltaTime * speed;
         transform.position += new System.Numerics.Vector3(0, vy, 0); // per frame: the dip is in frames
-        if (GetComponent<SpriteRenderer>() is { } sr && sr.bounds.min.Y > _exit) Runtime.Destroy(sceneObject);
+        if (_sr != null && _sr.bounds.min.Y > _exit) Runtime.Destroy(sceneObject);
     }
 }

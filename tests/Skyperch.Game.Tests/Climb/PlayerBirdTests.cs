@@ -256,4 +256,20 @@ public class PlayerBirdContactTests
         Assert.Same(_s.bird.readyToFlySprites[frame], _s.bird.GetComponent<SpriteRenderer>()!.sprite);
         Assert.Equal(scaleX, _s.bird.transform.localScale.X);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APressOnThePauseCogIsNoPull(bool onTheCog)
+    {
+        var s = new PlayerScene(1);
+        s.Settle();
+        var cog = s.h.Runtime.FindWithTag("Cog")!.GetComponent<Engine.SpriteRenderer>()!.bounds.center;
+        var at = onTheCog ? cog : System.Numerics.Vector2.Zero;
+
+        s.h.Press(at.X, at.Y);
+        s.h.Step();
+
+        Assert.Equal(!onTheCog, s.pc.GetGrabbed());
+    }
 }

@@ -13,7 +13,6 @@ public sealed class GameHarness
 {
     public const float FrameTime = 1f / 60f;
 
-    private static readonly Lazy<ContentLibrary> RepoContent = new(() => new ContentLibrary(RepoPaths.Content));
     private static readonly DateTime DefaultNow = new(2026, 6, 15, 12, 0, 0, DateTimeKind.Local);
 
     private Vector2 _pointer;
@@ -30,7 +29,7 @@ public sealed class GameHarness
             store = Store,
             clock = Clock,
             screen = new ScreenSize(width, height),
-            content = content ?? RepoContent.Value,
+            content = content ?? ContentNames.Library,
         };
     }
 
@@ -38,9 +37,6 @@ public sealed class GameHarness
     public RecordingAudioDevice Audio { get; } = new();
     public MemoryStore Store { get; } = new();
     public ManualClock Clock { get; } = new(DefaultNow, TimeSpan.Zero);
-
-    /// <summary>The pointer in screen pixels.</summary>
-    public Vector2 PointerScreen => _pointer;
 
     /// <summary>Registers a scene and builds it now.</summary>
     public GameHarness Start(string sceneName, Action<Runtime> build)
@@ -104,7 +100,7 @@ public sealed class GameHarness
     }
 
     /// <summary>Where (x, y) lands in screen pixels under the current pointer convention.</summary>
-    public Vector2 ToScreen(float x, float y) =>
+    private Vector2 ToScreen(float x, float y) =>
         Runtime.mainCamera is { } cam ? cam.WorldToScreenPoint(new Vector2(x, y)) : new Vector2(x, y);
 
     // ---- keys -----------------------------------------------------------------------------------
@@ -115,14 +111,6 @@ public sealed class GameHarness
         var frame = new InputFrame();
         frame.keysPressed.Add(key);
         frame.keysReleased.Add(key);
-        Run(frame);
-    }
-
-    /// <summary>Characters typed during one frame.</summary>
-    public void Type(string text)
-    {
-        var frame = new InputFrame();
-        frame.typed.Append(text);
         Run(frame);
     }
 

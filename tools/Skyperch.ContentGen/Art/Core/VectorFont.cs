@@ -14,7 +14,6 @@ public sealed record TextStyle(SKColor Fill, SKColor Outline, float OutlineWidth
 public sealed class VectorFont
 {
     public const float CapUnits = 10f;
-    public const float DescentUnits = 3f;
     private const float StrokeUnits = 2.3f;
     private const float GapUnits = 0.9f;
     private const float SpaceUnits = 4.2f;

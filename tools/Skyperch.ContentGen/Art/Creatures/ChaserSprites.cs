@@ -17,24 +17,25 @@ public sealed class ChaserSprites : ISpriteGroup
     private const float LegLength = 104f;
     private const float BodyScale = 1.3f;
 
-    private static readonly BirdLook Look = new(
-        new SKColor(0xC8, 0x2E, 0x3C), new SKColor(0x7E, 0x16, 0x2A), new SKColor(0xF2, 0x9A, 0x7E),
-        new SKColor(0xFF, 0xB8, 0x2A), true);
-    private static readonly SKColor Legs = new(0xE8, 0x9A, 0x2C);
+    private static readonly LankyBreed Breed = new("chaser", Size, Ground,
+        new BirdLook(
+            new SKColor(0xC8, 0x2E, 0x3C), new SKColor(0x7E, 0x16, 0x2A), new SKColor(0xF2, 0x9A, 0x7E),
+            new SKColor(0xFF, 0xB8, 0x2A), true),
+        new SKColor(0xE8, 0x9A, 0x2C), BodyScale, LegLength);
 
-    public string Name => "chaser";
+    public string Name => Breed.Name;
 
     private static float Wave(float t) => MathF.Sin(t * MathF.Tau);
 
     public IEnumerable<SpriteDef> Sprites() =>
     [
-        .. List("idle", 8, "sitting on its row, glaring and breathing hard, until the bird lands there (15 fps)", Idle),
-        .. List("peck", 5, "a vicious peck: rears back, strikes at frame 2 (the frame that kills), recovers", Peck),
-        .. List("run", 6, "sprinting after the bird: leaning in, long strides, wings swept back", Run),
-        .. List("takeoff", 4, "crouching for the jump, wings rising", Takeoff),
-        .. List("fly_up", 4, "jumping to the row above: one wing beat per loop, legs tucked", FlyUp),
-        .. List("land", 4, "landing on a rope: squash and settle, wings out", Land),
-        .. List("dead", 1, "knocked away by the boosting bird: tumbling, dizzy", _ => Dead),
+        .. Breed.List("idle", 8, "sitting on its row, glaring and breathing hard, until the bird lands there (15 fps)", Idle),
+        .. Breed.List("peck", 5, "a vicious peck: rears back, strikes at frame 2 (the frame that kills), recovers", Peck),
+        .. Breed.List("run", 6, "sprinting after the bird: leaning in, long strides, wings swept back", Run),
+        .. Breed.List("takeoff", 4, "crouching for the jump, wings rising", Takeoff),
+        .. Breed.List("fly_up", 4, "jumping to the row above: one wing beat per loop, legs tucked", FlyUp),
+        .. Breed.List("land", 4, "landing on a rope: squash and settle, wings out", Land),
+        .. Breed.List("dead", 1, "knocked away by the boosting bird: tumbling, dizzy", _ => Dead),
     ];
 
     private static BirdPose Fierce => new() { Squash = 1.04f, EyeOpen = 0.8f, Look = new SKPoint(0.9f, 0.2f), Feet = Feet.None, Fluff = 0.2f };
@@ -116,12 +117,4 @@ public sealed class ChaserSprites : ISpriteGroup
         Far = new LegPose(-30, 0, 1f),
         Spin = 40,
     };
-
-    private static IEnumerable<SpriteDef> List(string list, int count, string purpose, Func<int, LankyPose> pose) =>
-        Enumerable.Range(0, count).Select(i => new SpriteDef($"creature/chaser/{list}/{i:00}", Size, Size, 0.5f, 0.5f, 512f, c =>
-        {
-            c.Translate(Size / 2f, Ground);
-            c.Scale(-1f, 1f);
-            LankyBird.Draw(c, pose(i), Look, Legs, BodyScale, LegLength);
-        }) { Purpose = purpose });
 }

@@ -24,6 +24,24 @@ public sealed record LankyPose
 }
 
 /// <summary>
+/// One kind of long-legged bird as sprites: square frames of <c>Size</c> with the feet <c>Ground</c> px down, its
+/// colours and build.
+/// </summary>
+public sealed record LankyBreed(string Name, int Size, float Ground, BirdLook Look, SKColor Legs, float BodyScale, float LegLength)
+{
+    /// <summary>A numbered frame list facing left; <paramref name="overlay"/> draws extra detail over each frame.</summary>
+    public IEnumerable<SpriteDef> List(string list, int count, string purpose, Func<int, LankyPose> pose, Action<SKCanvas, LankyPose>? overlay = null) =>
+        Enumerable.Range(0, count).Select(i => new SpriteDef($"creature/{Name}/{list}/{i:00}", Size, Size, 0.5f, 0.5f, 512f, c =>
+        {
+            c.Translate(Size / 2f, Ground);
+            c.Scale(-1f, 1f);
+            var p = pose(i);
+            LankyBird.Draw(c, p, Look, Legs, BodyScale, LegLength);
+            overlay?.Invoke(c, p);
+        }) { Purpose = purpose });
+}
+
+/// <summary>
 /// The rope walker's and the chaser's shared drawing: the parametric bird on stilt legs. Drawn facing right with the
 /// origin on the ground between the feet; the body stands <c>legLength</c> above the ground at <c>scale</c> times the
 /// player's size. Knees bend backwards, as a bird's do.

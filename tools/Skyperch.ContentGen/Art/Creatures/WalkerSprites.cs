@@ -18,21 +18,22 @@ public sealed class WalkerSprites : ISpriteGroup
     private const float BodyScale = 1f;
     private const int StepFrames = 5;
 
-    private static readonly BirdLook Look = new(
-        new SKColor(0x9C, 0x93, 0x88), new SKColor(0x6E, 0x64, 0x5C), new SKColor(0xD6, 0xCC, 0xB8),
-        new SKColor(0xD9, 0xB0, 0x4A), true);
-    private static readonly SKColor Legs = new(0xC7, 0x8E, 0x7A);
+    private static readonly LankyBreed Breed = new("walker", Size, Ground,
+        new BirdLook(
+            new SKColor(0x9C, 0x93, 0x88), new SKColor(0x6E, 0x64, 0x5C), new SKColor(0xD6, 0xCC, 0xB8),
+            new SKColor(0xD9, 0xB0, 0x4A), true),
+        new SKColor(0xC7, 0x8E, 0x7A), BodyScale, LegLength);
 
-    public string Name => "walker";
+    public string Name => Breed.Name;
 
     private static float Wave(float t) => MathF.Sin(t * MathF.Tau);
 
     public IEnumerable<SpriteDef> Sprites() =>
     [
-        .. List("walk", 8, "walking: five frames of a stride, then three of standing still and peering (20 fps; moves in frames 0-4)", Walk),
-        .. List("attack", 6, "pecking: rears back, then strikes down from frame 2 on (the frames that kill)", Attack),
-        .. List("death", 1, "knocked off the rope: tumbling backwards, dizzy, wings flung up", _ => Death),
-        .. List("idle", 16, "standing still, hungry, peering about and blinking; waits for the bird to land on its row", Idle),
+        .. Breed.List("walk", 8, "walking: five frames of a stride, then three of standing still and peering (20 fps; moves in frames 0-4)", Walk, Ribs),
+        .. Breed.List("attack", 6, "pecking: rears back, then strikes down from frame 2 on (the frames that kill)", Attack, Ribs),
+        .. Breed.List("death", 1, "knocked off the rope: tumbling backwards, dizzy, wings flung up", _ => Death, Ribs),
+        .. Breed.List("idle", 16, "standing still, hungry, peering about and blinking; waits for the bird to land on its row", Idle, Ribs),
     ];
 
     private static BirdPose Hungry => new() { Fluff = 0.85f, Squash = 0.9f, EyeOpen = 0.7f, WingAngle = 6f, Feet = Feet.None };
@@ -92,22 +93,12 @@ public sealed class WalkerSprites : ISpriteGroup
             Body = Hungry with
             {
                 Squash = 0.9f + 0.03f * Wave(t),
-                Look = new SKPoint(MathF.Sin(t * MathF.Tau) * 0.9f, 0.2f),
-                HeadTilt = 6 * MathF.Sin(t * MathF.Tau),
+                Look = new SKPoint(Wave(t) * 0.9f, 0.2f),
+                HeadTilt = 6 * Wave(t),
                 EyeOpen = i is 11 ? 0.1f : i is 10 or 12 ? 0.4f : 0.7f,
             },
         };
     }
-
-    private static IEnumerable<SpriteDef> List(string list, int count, string purpose, Func<int, LankyPose> pose) =>
-        Enumerable.Range(0, count).Select(i => new SpriteDef($"creature/walker/{list}/{i:00}", Size, Size, 0.5f, 0.5f, 512f, c =>
-        {
-            c.Translate(Size / 2f, Ground);
-            c.Scale(-1f, 1f);
-            var p = pose(i);
-            LankyBird.Draw(c, p, Look, Legs, BodyScale, LegLength);
-            Ribs(c, p);
-        }) { Purpose = purpose });
 
     /// <summary>A few rib lines across the belly of the lean bird (skipped while it tumbles).</summary>
     private static void Ribs(SKCanvas c, LankyPose p)

@@ -31,7 +31,7 @@ internal sealed class Score(int rate, double bpm, int bars)
         }
     }
 
-    /// <summary>A drum line: one character per sixteenth of a bar, any non-space, non-'.' character hits.</summary>
+    /// <summary>A drum line: one character per sixteenth of a bar, any non-space, non-'.' character hits; an 'x' hits softer.</summary>
     public void Pattern(Signal bus, int bar, string steps, Signal sound, double gain)
     {
         for (var i = 0; i < steps.Length && i < Notation.StepsPerBar; i++)
